@@ -1,0 +1,10 @@
+namespace Brovik.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Brovik.Content.GameContent.Register();
+        return 0;
+    }
+}

@@ -1,0 +1,131 @@
+namespace Brovik.Engine;
+
+// Object and component bookkeeping: activation, lifecycle callbacks, deferred removal.
+public sealed partial class World
+{
+    internal void AddObject(SceneObject o) => objects.Add(o);
+
+    internal void AttachComponent(Component c)
+    {
+        components.Add(c);
+        RefreshLive(c);
+    }
+
+    /// <summary>Brings a component's live state in line with its flags, calling the lifecycle hooks.</summary>
+    internal void RefreshLive(Component c)
+    {
+        bool shouldLive = !c.removed && !c.Object.removed && c.Enabled && c.Object.ActiveInHierarchy;
+        if (!c.created && c.Object.ActiveInHierarchy && !c.removed)
+        {
+            c.created = true;
+            c.OnCreate();
+            // OnCreate may have disabled it or its object
+            shouldLive = !c.removed && !c.Object.removed && c.Enabled && c.Object.ActiveInHierarchy;
+        }
+        if (shouldLive == c.live) return;
+        c.live = shouldLive;
+        if (shouldLive)
+        {
+            c.OnEnable();
+            if (!c.started && !c.startQueued)
+            {
+                c.startQueued = true;
+                startQueue.Add(c);
+            }
+        }
+        else
+        {
+            c.OnDisable();
+        }
+    }
+
+    internal void RefreshActive(SceneObject o)
+    {
+        bool parentActive = o.Parent?.ActiveInHierarchy ?? true;
+        bool now = o.ActiveSelf && parentActive;
+        bool changed = now != o.activeInHierarchy;
+        o.activeInHierarchy = now;
+        if (!changed) return;
+        if (!now) Routines.StopOwnedBy(o);
+        // Copy by index: a hook may add components.
+        for (int i = 0; i < o.Components.Count; i++) RefreshLive(o.Components[i]);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) RefreshActive(children[i].Object);
+    }
+
+    internal void OnParentChanged(SceneObject o) => RefreshActive(o);
+
+    internal void RemoveObject(SceneObject o)
+    {
+        if (o.removed) return;
+        MarkRemoved(o);
+        removalQueue.Add(o);
+    }
+
+    void MarkRemoved(SceneObject o)
+    {
+        o.removed = true;
+        for (int i = 0; i < o.Components.Count; i++) o.Components[i].removed = true;
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) MarkRemoved(children[i].Object);
+    }
+
+    internal void RemoveComponent(Component c)
+    {
+        if (c.removed) return;
+        c.removed = true;
+        componentRemovalQueue.Add(c);
+    }
+
+    void FlushRemovals()
+    {
+        if (removalQueue.Count == 0 && componentRemovalQueue.Count == 0) return;
+
+        // A removal hook may ask for more removals; they are flushed in the same pass.
+        for (int i = 0; i < componentRemovalQueue.Count; i++)
+        {
+            var c = componentRemovalQueue[i];
+            Finish(c);
+            c.Object.DetachComponent(c);
+        }
+        componentRemovalQueue.Clear();
+
+        for (int i = 0; i < removalQueue.Count; i++)
+        {
+            var o = removalQueue[i];
+            FinishObject(o);
+            o.Transform.SetParentSilently(null);
+        }
+        removalQueue.Clear();
+
+        int w = 0;
+        for (int i = 0; i < components.Count; i++)
+            if (!components[i].removed) components[w++] = components[i];
+        components.RemoveRange(w, components.Count - w);
+        w = 0;
+        for (int i = 0; i < objects.Count; i++)
+            if (!objects[i].removed) objects[w++] = objects[i];
+        objects.RemoveRange(w, objects.Count - w);
+    }
+
+    void FinishObject(SceneObject o)
+    {
+        Routines.StopOwnedBy(o);
+        for (int i = 0; i < o.Components.Count; i++) Finish(o.Components[i]);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) FinishObject(children[i].Object);
+    }
+
+    void Finish(Component c)
+    {
+        if (c.live)
+        {
+            c.live = false;
+            c.OnDisable();
+        }
+        StopRoutinesOf(c);
+        if (c.created) c.OnRemove();
+    }
+
+    void StopRoutinesOf(Component c) => Routines.StopOwnedBy(c);
+}

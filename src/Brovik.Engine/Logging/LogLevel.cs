@@ -1,0 +1,3 @@
+namespace Brovik.Engine;
+
+public enum LogLevel { Info, Warning, Error }

@@ -1,0 +1,44 @@
+namespace Brovik.Engine;
+
+/// <summary>
+/// An RGBA image in memory (row 0 at the top). The renderer uploads it once and again only after
+/// <see cref="MarkChanged"/>.
+/// </summary>
+public sealed class Texture
+{
+    public Texture(string name, int width, int height, uint[]? pixels = null)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = pixels ?? new uint[width * height];
+        if (Pixels.Length != width * height) throw new ArgumentException("Pixel count does not match the size.", nameof(pixels));
+    }
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Pixels packed as <see cref="Color.ToRgba32"/>.</summary>
+    public uint[] Pixels { get; }
+
+    /// <summary>Raised by <see cref="MarkChanged"/>; the renderer re-uploads when it differs from its copy.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The renderer's handle for the uploaded copy.</summary>
+    public object? BackendHandle { get; set; }
+
+    public void MarkChanged() => Version++;
+
+    public Color GetPixel(int x, int y) => Color.FromRgba32(Pixels[y * Width + x]);
+
+    public void SetPixel(int x, int y, Color c) => Pixels[y * Width + x] = c.ToRgba32();
+
+    /// <summary>True when every pixel is fully transparent.</summary>
+    public bool IsBlank()
+    {
+        foreach (var p in Pixels) if ((p >> 24) != 0) return false;
+        return true;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Brovik.Engine.Rendering;
+
+public enum DrawCommandKind { FillRect, Sprite, Text, PushClip, PopClip }

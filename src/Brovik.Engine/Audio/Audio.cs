@@ -1,0 +1,64 @@
+namespace Brovik.Engine.Audio;
+
+/// <summary>The sound system: the back end, the mixer and the pool of voices that sources play through.</summary>
+public static class Audio
+{
+    static readonly List<AudioVoice> playing = new();
+    static readonly Stack<AudioVoice> free = new();
+    static IAudioBackend backend = new SilentAudioBackend();
+
+    /// <summary>The device; silent until the host installs one.</summary>
+    public static IAudioBackend Backend
+    {
+        get => backend;
+        set => backend = value ?? new SilentAudioBackend();
+    }
+
+    public static AudioMixer Mixer => AudioMixer.Main;
+
+    /// <summary>Voices playing now.</summary>
+    public static IReadOnlyList<AudioVoice> Voices => playing;
+
+    /// <summary>Voices waiting in the pool.</summary>
+    public static int FreeVoices => free.Count;
+
+    /// <summary>Feeds the back end; the host calls it once a frame after the world's frame.</summary>
+    public static void Update() => backend.Update(playing);
+
+    internal static AudioVoice Acquire(AudioSource source)
+    {
+        // sources of a world dropped without shutting down still hold voices; take them back
+        for (int i = playing.Count - 1; i >= 0; i--)
+        {
+            var s = playing[i].Source;
+            if (s == null || s.Object.World != source.Object.World) s?.DropVoice();
+        }
+        var v = free.Count > 0 ? free.Pop() : new AudioVoice();
+        v.Source = source;
+        playing.Add(v);
+        return v;
+    }
+
+    internal static void Release(AudioVoice v)
+    {
+        int i = playing.IndexOf(v);
+        if (i < 0) return;
+        // order does not matter to the mixer: swap with the last
+        playing[i] = playing[^1];
+        playing.RemoveAt(playing.Count - 1);
+        v.Source = null;
+        v.Clip = null;
+        free.Push(v);
+    }
+
+    /// <summary>Stops every voice; for tests and shutdown.</summary>
+    public static void StopAll()
+    {
+        for (int i = playing.Count - 1; i >= 0; i--)
+        {
+            var s = playing[i].Source;
+            if (s != null) s.DropVoice();
+            else Release(playing[i]);
+        }
+    }
+}

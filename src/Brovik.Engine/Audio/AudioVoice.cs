@@ -1,0 +1,33 @@
+namespace Brovik.Engine.Audio;
+
+/// <summary>
+/// One playing sound, pooled by <see cref="Audio"/>. The engine owns the play position (real seconds into
+/// the clip); a back end that mixes keeps its own read cursor in <see cref="BackendCursor"/> and restarts it
+/// whenever <see cref="PlayId"/> changes.
+/// </summary>
+public sealed class AudioVoice
+{
+    internal AudioVoice() { }
+
+    public AudioSource? Source { get; internal set; }
+    public AudioClip? Clip { get; internal set; }
+    public bool Loop { get; internal set; }
+    public float Volume { get; internal set; }
+    public float Pitch { get; internal set; }
+    public AudioMixerGroup Group { get; internal set; } = AudioMixer.Main.Master;
+
+    /// <summary>Seconds into the clip at pitch 1.</summary>
+    public double Position { get; internal set; }
+
+    /// <summary>Changes every time the voice starts a sound.</summary>
+    public int PlayId { get; internal set; }
+
+    /// <summary>The back end's read position in clip frames; the engine never touches it.</summary>
+    public double BackendCursor { get; set; }
+
+    /// <summary>The back end's copy of <see cref="PlayId"/>.</summary>
+    public int BackendPlayId { get; set; } = -1;
+
+    /// <summary>Volume times the mixer's gain along the group chain.</summary>
+    public float Gain => Volume * Group.EffectiveGain;
+}

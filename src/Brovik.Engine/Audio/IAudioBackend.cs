@@ -1,0 +1,13 @@
+namespace Brovik.Engine.Audio;
+
+/// <summary>Where sound goes: the desktop's device, or nowhere when headless.</summary>
+public interface IAudioBackend
+{
+    string Name { get; }
+
+    /// <summary>Called by the host once a frame: feed the device from the playing voices.</summary>
+    void Update(IReadOnlyList<AudioVoice> voices);
+
+    /// <summary>Releases the device.</summary>
+    void Shutdown();
+}

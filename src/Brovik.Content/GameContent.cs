@@ -1,3 +1,5 @@
+using Brovik.Content.Sandbox;
+
 namespace Brovik.Content;
 
 /// <summary>Fills the engine's registries (resources, scenes, tables) with the game's content. Idempotent.</summary>
@@ -5,9 +7,13 @@ public static class GameContent
 {
     static bool registered;
 
+    /// <summary>The scene the window opens on.</summary>
+    public static string FirstScene => SandboxScene.Name;
+
     public static void Register()
     {
         if (registered) return;
         registered = true;
+        SandboxScene.Register();
     }
 }

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Brovik.Engine;
+using Brovik.Engine.Audio;
+using Brovik.Engine.Rendering;
+
+namespace Brovik.Content.Sandbox;
+
+/// <summary>
+/// "sandbox": a walled floor with boxes, a capsule fighter to walk and jump around, a following camera,
+/// a billboard star, HUD sprites, and a light. A place to see the engine and the host work together.
+/// </summary>
+public static class SandboxScene
+{
+    public const string Name = "sandbox";
+
+    static Mesh? box, capsule, sphere, ground, cone;
+
+    public static void Register() => Scenes.Register(Name, Build);
+
+    static void Build(World world)
+    {
+        box ??= MeshFactory.Box(1f);
+        capsule ??= MeshFactory.Capsule(50f, 200f);
+        sphere ??= MeshFactory.Sphere(1f);
+        ground ??= MeshFactory.Box(1f);
+        cone ??= MeshFactory.Cone(1f, 1f);
+
+        var sun = new SceneObject(world, "Sun");
+        sun.Transform.Forward = new Vector3(0.35f, -1f, 0.55f);
+        sun.AddComponent<Light>().Ambient = new Color(0.38f, 0.4f, 0.46f);
+
+        var floor = Solid(world, "Ground", ground, new Vector3(0, -10, 0), new Vector3(4000, 20, 4000), new Color(0.42f, 0.55f, 0.38f));
+        floor.Layer = Layers.Field;
+        floor.GetComponent<MeshRenderer>()!.CastShadows = false;
+
+        var wallColour = new Color(0.62f, 0.58f, 0.52f);
+        Wall(world, "Wall_N", new Vector3(0, 150, 2000), new Vector3(4000, 300, 60), wallColour);
+        Wall(world, "Wall_S", new Vector3(0, 150, -2000), new Vector3(4000, 300, 60), wallColour);
+        Wall(world, "Wall_E", new Vector3(2000, 150, 0), new Vector3(60, 300, 4000), wallColour);
+        Wall(world, "Wall_W", new Vector3(-2000, 150, 0), new Vector3(60, 300, 4000), wallColour);
+
+        var crate = new Color(0.78f, 0.55f, 0.3f);
+        Solid(world, "Box_1", box, new Vector3(400, 100, 300), new Vector3(200), crate).Layer = Layers.Field;
+        Solid(world, "Box_2", box, new Vector3(-500, 100, 600), new Vector3(200), crate).Layer = Layers.Field;
+        Solid(world, "Box_3", box, new Vector3(-500, 300, 600), new Vector3(200), crate * new Color(0.9f, 0.9f, 0.9f)).Layer = Layers.Field;
+        Solid(world, "Step", box, new Vector3(700, 40, -300), new Vector3(300, 80, 300), new Color(0.5f, 0.5f, 0.62f)).Layer = Layers.Field;
+
+        var fighter = new SceneObject(world, "Fighter") { Layer = Layers.Character };
+        fighter.Transform.Position = new Vector3(0, 100, 0);
+        fighter.AddComponent<MeshRenderer>().Mesh = capsule;
+        fighter.GetComponent<MeshRenderer>()!.Color = new Color(0.95f, 0.5f, 0.15f);
+        var nose = new SceneObject(world, "Nose", fighter);
+        nose.Transform.LocalPosition = new Vector3(0, 50, 50);
+        nose.Transform.LocalScale = new Vector3(22);
+        var noseRenderer = nose.AddComponent<MeshRenderer>();
+        noseRenderer.Mesh = sphere;
+        noseRenderer.Color = new Color(0.2f, 0.2f, 0.25f);
+        noseRenderer.CastShadows = false;
+        var jumpSound = fighter.AddComponent<AudioSource>();
+        jumpSound.Clip = SandboxArt.Jump;
+        jumpSound.SetOutput("Se");
+
+        var stickObj = new SceneObject(world, "Stick");
+        var stick = stickObj.AddComponent<MouseStick>();
+        stick.RingView = HudSprite(world, "StickRing", SandboxArt.Ring, Vector3.Zero, 10);
+        stick.KnobView = HudSprite(world, "StickKnob", SandboxArt.Knob, Vector3.Zero, 11);
+        stick.RingView.Color = Color.White.WithAlpha(0);
+        stick.KnobView.Color = Color.White.WithAlpha(0);
+        fighter.AddComponent<SandboxFighter>().Stick = stick;
+
+        HudSprite(world, "Badge", SandboxArt.Badge, new Vector3(-580, 300, 0), 0);
+
+        var marker = new SceneObject(world, "Star");
+        marker.Transform.Position = new Vector3(400, 330, 300);
+        var star = marker.AddComponent<SpriteRenderer>();
+        star.Sprite = SandboxArt.Star;
+        star.Billboard = true;
+
+        var beacon = new SceneObject(world, "Beacon");
+        beacon.Transform.Position = new Vector3(-900, 120, -200);
+        beacon.Transform.LocalScale = new Vector3(90, 240, 90);
+        var beaconRenderer = beacon.AddComponent<MeshRenderer>();
+        beaconRenderer.Mesh = cone;
+        beaconRenderer.Color = new Color(0.3f, 0.55f, 0.95f);
+
+        var camObj = new SceneObject(world, "Main Camera") { Tag = Camera.MainCameraTag };
+        var cam = camObj.AddComponent<Camera>();
+        cam.FieldOfView = 40;
+        cam.ClearColor = new Color(0.52f, 0.7f, 0.9f);
+        camObj.AddComponent<FollowCamera>().Target = fighter.Transform;
+        camObj.Transform.Position = fighter.Transform.Position + new Vector3(0, 750, -1000);
+    }
+
+    static SceneObject Solid(World world, string name, Mesh mesh, Vector3 position, Vector3 size, Color colour)
+    {
+        var o = new SceneObject(world, name);
+        o.Transform.Position = position;
+        o.Transform.LocalScale = size;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Color = colour;
+        return o;
+    }
+
+    static void Wall(World world, string name, Vector3 position, Vector3 size, Color colour)
+    {
+        var w = Solid(world, name, box!, position, size, colour);
+        w.Layer = Layers.Field;
+        w.GetComponent<MeshRenderer>()!.CastShadows = false;
+    }
+
+    static SpriteRenderer HudSprite(World world, string name, Sprite sprite, Vector3 position, int order)
+    {
+        var o = new SceneObject(world, name);
+        o.Transform.Position = position;
+        var s = o.AddComponent<SpriteRenderer>();
+        s.Sprite = sprite;
+        s.Hud = true;
+        s.SortingOrder = order;
+        return s;
+    }
+}

@@ -1,0 +1,130 @@
+using System.Globalization;
+using System.Text;
+
+namespace Brovik.Desktop;
+
+/// <summary>The executable's options, parsed from its arguments; bad ones give an error text instead.</summary>
+public sealed class CommandLine
+{
+    /// <summary>Frames a headless run takes when none are given.</summary>
+    public const int DefaultHeadlessFrames = 600;
+
+    public bool Headless { get; private set; }
+    public string? Scene { get; private set; }
+    /// <summary>Frames to run before exiting; none runs until the window closes (headless: the default).</summary>
+    public int? Frames { get; private set; }
+    public int? Seed { get; private set; }
+    public bool Bot { get; private set; }
+    public string? DataDir { get; private set; }
+    public string? Screenshot { get; private set; }
+    public bool Bench { get; private set; }
+    public bool Help { get; private set; }
+
+    public static string Usage { get; } = BuildUsage();
+
+    static string BuildUsage()
+    {
+        var b = new StringBuilder();
+        b.AppendLine("usage: Brovik [options]");
+        b.AppendLine();
+        b.AppendLine("  --headless          run with no window, no audio device and no raylib call; prints a one-line summary");
+        b.AppendLine("  --scene NAME        start in this scene (default: the first scene)");
+        b.AppendLine($"  --frames N          run N frames, then exit (headless default: {DefaultHeadlessFrames})");
+        b.AppendLine("  --seed S            seed the random generator (default: from the clock)");
+        b.AppendLine("  --bot               let the AI play the leader where the scene has one");
+        b.AppendLine("  --data-dir DIR      keep saves and logs in DIR instead of the per-user data folder");
+        b.AppendLine("  --screenshot FILE   (window) after the frames or about 2 seconds, save a PNG of the window and exit");
+        b.AppendLine("  --bench             (headless) print timing and allocation figures per fixed step as JSON");
+        b.AppendLine("  --help              list the options");
+        return b.ToString();
+    }
+
+    /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says what is wrong.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out CommandLine options, out string? error)
+    {
+        options = new CommandLine();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string? inlineValue = null;
+            int eq = a.IndexOf('=');
+            if (a.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inlineValue = a[(eq + 1)..];
+                a = a[..eq];
+            }
+            switch (a)
+            {
+                case "--headless": options.Headless = true; break;
+                case "--bot": options.Bot = true; break;
+                case "--bench": options.Bench = true; break;
+                case "--help" or "-h": options.Help = true; break;
+                case "--scene":
+                    if (!Value(args, ref i, inlineValue, a, out var scene, out error)) return false;
+                    options.Scene = scene;
+                    break;
+                case "--data-dir":
+                    if (!Value(args, ref i, inlineValue, a, out var dir, out error)) return false;
+                    options.DataDir = dir;
+                    break;
+                case "--screenshot":
+                    if (!Value(args, ref i, inlineValue, a, out var shot, out error)) return false;
+                    options.Screenshot = shot;
+                    break;
+                case "--frames":
+                    if (!Value(args, ref i, inlineValue, a, out var frames, out error)) return false;
+                    if (!int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
+                    {
+                        error = $"--frames needs a whole number above 0, not '{frames}'";
+                        return false;
+                    }
+                    options.Frames = n;
+                    break;
+                case "--seed":
+                    if (!Value(args, ref i, inlineValue, a, out var seed, out error)) return false;
+                    if (!int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s))
+                    {
+                        error = $"--seed needs a whole number, not '{seed}'";
+                        return false;
+                    }
+                    options.Seed = s;
+                    break;
+                default:
+                    error = $"unknown option '{args[i]}' (--help lists the options)";
+                    return false;
+            }
+            if (inlineValue != null && a is "--headless" or "--bot" or "--bench" or "--help")
+            {
+                error = $"{a} takes no value";
+                return false;
+            }
+        }
+        if (options.Bench && options.Screenshot != null)
+        {
+            error = "--bench runs headless and cannot take a --screenshot";
+            return false;
+        }
+        if (options.Bench) options.Headless = true;
+        if (options.Headless && options.Screenshot != null)
+        {
+            error = "--screenshot needs the window; leave out --headless";
+            return false;
+        }
+        return true;
+    }
+
+    static bool Value(IReadOnlyList<string> args, ref int i, string? inlineValue, string name, out string value, out string? error)
+    {
+        error = null;
+        if (inlineValue != null) value = inlineValue;
+        else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+        else value = "";
+        if (value.Length == 0)
+        {
+            error = $"{name} needs a value";
+            return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,138 @@
+using System.Text.Json;
+using Brovik.Engine;
+
+namespace Brovik.Desktop.Hosting;
+
+/// <summary>
+/// The desktop's part of settings.json: control bindings, vsync and fullscreen. A missing file means the
+/// defaults; an unreadable file or an odd value keeps the default with a line in the log, and the file is
+/// never rewritten here. Other keys belong to the game and are left alone.
+/// </summary>
+public sealed class DesktopSettings
+{
+    public const string FileName = "settings.json";
+
+    public bool VSync { get; private set; } = true;
+    public bool Fullscreen { get; private set; }
+
+    /// <summary>Reads the settings file from the settings folder and applies its bindings.</summary>
+    public static DesktopSettings Load()
+    {
+        string path;
+        try { path = DataFolder.ConfigPathOf(FileName); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("settings: the settings folder is unavailable (" + e.Message + "); using defaults");
+            return new DesktopSettings();
+        }
+        if (!File.Exists(path)) return new DesktopSettings();
+        try
+        {
+            return Parse(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("settings: cannot read " + FileName + " (" + e.Message + "); using defaults");
+            return new DesktopSettings();
+        }
+    }
+
+    /// <summary>Parses settings text and applies its bindings; odd parts are logged and skipped.</summary>
+    public static DesktopSettings Parse(string json)
+    {
+        var s = new DesktopSettings();
+        InputBindings.Reset();
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, MaxDepth = 16 });
+        }
+        catch (JsonException e)
+        {
+            Log.Warning("settings: " + FileName + " is not valid JSON (" + e.Message + "); using defaults");
+            return s;
+        }
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                Log.Warning("settings: " + FileName + " is not a JSON object; using defaults");
+                return s;
+            }
+            s.VSync = Bool(root, "vsync", s.VSync);
+            s.Fullscreen = Bool(root, "fullscreen", s.Fullscreen);
+            if (root.TryGetProperty("controls", out var controls)) ReadKeys(controls);
+            if (root.TryGetProperty("gamepad", out var pad)) ReadButtons(pad);
+        }
+        return s;
+    }
+
+    static bool Bool(JsonElement root, string name, bool fallback)
+    {
+        if (!root.TryGetProperty(name, out var v)) return fallback;
+        if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) return v.GetBoolean();
+        Log.Warning($"settings: {name} should be true or false; using {(fallback ? "true" : "false")}");
+        return fallback;
+    }
+
+    static void ReadKeys(JsonElement controls)
+    {
+        if (controls.ValueKind != JsonValueKind.Object)
+        {
+            Log.Warning("settings: controls should be an object of action names; using the default keys");
+            return;
+        }
+        foreach (var p in controls.EnumerateObject())
+        {
+            if (!Enum.TryParse<InputAction>(p.Name, ignoreCase: true, out var action) || action == InputAction.Count || !Enum.IsDefined(action))
+            {
+                Log.Warning($"settings: controls.{p.Name} is not an action; ignored");
+                continue;
+            }
+            var keys = new List<Key>();
+            bool ok = true;
+            if (p.Value.ValueKind == JsonValueKind.String) ok = AddKey(p.Value.GetString()!, keys);
+            else if (p.Value.ValueKind == JsonValueKind.Array)
+            {
+                foreach (var e in p.Value.EnumerateArray())
+                    ok &= e.ValueKind == JsonValueKind.String && AddKey(e.GetString()!, keys);
+            }
+            else ok = false;
+            if (!ok || keys.Count == 0)
+            {
+                Log.Warning($"settings: controls.{p.Name} is not a key or a list of keys; using {string.Join(", ", InputBindings.DefaultKeys(action))}");
+                continue;
+            }
+            InputBindings.BindKeys(action, keys.ToArray());
+        }
+    }
+
+    static bool AddKey(string name, List<Key> into)
+    {
+        if (!InputBindings.TryParseKey(name, out var k)) return false;
+        into.Add(k);
+        return true;
+    }
+
+    static void ReadButtons(JsonElement pad)
+    {
+        if (pad.ValueKind != JsonValueKind.Object)
+        {
+            Log.Warning("settings: gamepad should be an object of action names; using the default buttons");
+            return;
+        }
+        foreach (var p in pad.EnumerateObject())
+        {
+            if (!Enum.TryParse<InputAction>(p.Name, ignoreCase: true, out var action) || action == InputAction.Count || !Enum.IsDefined(action))
+            {
+                Log.Warning($"settings: gamepad.{p.Name} is not an action; ignored");
+                continue;
+            }
+            if (p.Value.ValueKind == JsonValueKind.String && InputBindings.TryParseButton(p.Value.GetString()!, out var b))
+                InputBindings.BindButton(action, b);
+            else
+                Log.Warning($"settings: gamepad.{p.Name} is not a gamepad button; using {InputBindings.DefaultButton(action)}");
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using Brovik.Engine;
+using Brovik.Engine.Audio;
+using EngineAudio = Brovik.Engine.Audio.Audio;
+
+namespace Brovik.Desktop.Hosting;
+
+/// <summary>Runs a scene with no window, no audio device and no raylib call: a summary line, or bench figures.</summary>
+public static class HeadlessRunner
+{
+    /// <summary>Frame length of a plain headless run.</summary>
+    public const float FrameSeconds = 1f / 60f;
+
+    public static int Run(CommandLine options, string scene, int seed, TextWriter output)
+    {
+        EngineAudio.Backend = new SilentAudioBackend();
+        var world = new World(1280, 720);
+        world.InputSource = BotOrIdle(options, scene, world, output);
+        world.LoadSceneNow(scene);
+        int frames = options.Frames ?? CommandLine.DefaultHeadlessFrames;
+        if (options.Bench)
+        {
+            var r = Bench(world, frames);
+            output.WriteLine(ToJson(r, scene, seed));
+            return 0;
+        }
+        for (int i = 0; i < frames; i++)
+        {
+            world.RunFrame(FrameSeconds);
+            EngineAudio.Update();
+        }
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"headless: scene {world.ActiveSceneName}, {frames} frames, {Time.FixedStepCount} fixed steps, {world.Objects.Count} objects, seed {seed}"));
+        return 0;
+    }
+
+    internal static IInputSource BotOrIdle(CommandLine options, string scene, World world, TextWriter output)
+    {
+        if (!options.Bot) return new ScriptedInput();
+        var bot = Bots.Create(scene, world);
+        if (bot != null) return bot;
+        output.WriteLine($"no bot exists for the scene '{scene}'; running without one");
+        return new ScriptedInput();
+    }
+
+    /// <summary>Per-step figures of a bench run.</summary>
+    public readonly record struct BenchResult(int FixedSteps, double MeanMs, double WorstMs, double BytesPerStep, int Objects);
+
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames of one fixed step each and measures them after a warm-up
+    /// (the first fifth, at most 100 frames), which pays for first-use set-up.
+    /// </summary>
+    public static BenchResult Bench(World world, int frames)
+    {
+        int warmup = Math.Min(100, frames / 5);
+        for (int i = 0; i < warmup; i++) world.RunFrame(Time.FixedDeltaTime);
+        long startSteps = Time.FixedStepCount;
+        double total = 0, worst = 0;
+        long bytes = 0;
+        int measured = frames - warmup;
+        for (int i = 0; i < measured; i++)
+        {
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            world.RunFrame(Time.FixedDeltaTime);
+            double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
+            total += ms;
+            if (ms > worst) worst = ms;
+        }
+        int steps = (int)(Time.FixedStepCount - startSteps);
+        int per = Math.Max(1, steps);
+        return new BenchResult(steps, total / per, worst, bytes / (double)per, world.Objects.Count);
+    }
+
+    static string ToJson(BenchResult r, string scene, int seed)
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms))
+        {
+            w.WriteStartObject();
+            w.WriteString("scene", scene);
+            w.WriteNumber("seed", seed);
+            w.WriteNumber("fixedSteps", r.FixedSteps);
+            w.WriteNumber("meanMsPerFixedStep", Math.Round(r.MeanMs, 4));
+            w.WriteNumber("worstMsPerFixedStep", Math.Round(r.WorstMs, 4));
+            w.WriteNumber("bytesAllocatedPerFixedStep", Math.Round(r.BytesPerStep, 1));
+            w.WriteNumber("objects", r.Objects);
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(ms.ToArray());
+    }
+}

@@ -1,0 +1,124 @@
+using Brovik.Desktop.Input;
+using Brovik.Desktop.Rendering;
+using Brovik.Engine;
+using Brovik.Engine.Rendering;
+using Raylib_cs;
+using EngineAudio = Brovik.Engine.Audio.Audio;
+
+namespace Brovik.Desktop.Hosting;
+
+/// <summary>
+/// The window: 1280 × 720, resizable, titled "Brovik"; F11 toggles fullscreen; losing focus pauses (no
+/// frames run, the last one stays on screen dimmed). Runs until the window closes, or for --frames, or
+/// until --screenshot is taken.
+/// </summary>
+public static class WindowHost
+{
+    /// <summary>Frames before a screenshot when --frames is not given: about two seconds.</summary>
+    public const int ScreenshotFrames = 120;
+
+    /// <summary>The longest frame the world is told about; a stall is not worth a burst of catch-up steps.</summary>
+    const float MaxFrameSeconds = 0.1f;
+
+    public static int Run(CommandLine options, string scene, int seed)
+    {
+        var settings = DesktopSettings.Load();
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(1280, 720, "Brovik");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("brovik: cannot open a window (is a display available? --headless runs without one)");
+            return 1;
+        }
+        Raylib.SetTargetFPS(60);
+        // Esc is the game's pause key, not a way out
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        EngineAudio.Backend = Audio.RaylibAudioBackend.Create();
+        var renderer = new RaylibRenderer();
+        var previousMeasurer = TextMetrics.Measurer;
+        TextMetrics.Measurer = renderer.Text;
+        CanvasBridge.Wire(renderer);
+        var input = new RaylibInputSource();
+        var world = new World(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) { InputSource = input, Renderer = renderer };
+        world.InputSource = options.Bot ? HeadlessRunner.BotOrIdle(options, scene, world, Console.Out) : input;
+
+        bool automated = options.Screenshot != null || options.Frames != null;
+        int frameLimit = options.Frames ?? (options.Screenshot != null ? ScreenshotFrames : int.MaxValue);
+        int exitCode = 0;
+        try
+        {
+            world.LoadSceneNow(scene);
+            bool hadFocus = Raylib.IsWindowFocused();
+            bool paused = false;
+            for (int frame = 0; frame < frameLimit && !Raylib.WindowShouldClose(); frame++)
+            {
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+                world.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
+                world.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
+
+                // pause on losing focus, but not in automated runs, whose window may never get focus
+                bool focused = Raylib.IsWindowFocused();
+                input.FocusLost = hadFocus && !focused;
+                if (!automated)
+                {
+                    if (input.FocusLost) paused = true;
+                    if (focused) paused = false;
+                }
+                hadFocus = focused;
+
+                Raylib.BeginDrawing();
+                if (paused)
+                {
+                    renderer.Render(world);
+                    renderer.DrawPaused(world.ScreenWidth, world.ScreenHeight);
+                    frame--;
+                }
+                else world.RunFrame(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+                if (options.Screenshot != null && frame == frameLimit - 1) exitCode = SaveScreenshot(options.Screenshot);
+                Raylib.EndDrawing();
+                EngineAudio.Update();
+            }
+        }
+        finally
+        {
+            EngineAudio.Backend.Shutdown();
+            EngineAudio.Backend = new Brovik.Engine.Audio.SilentAudioBackend();
+            TextMetrics.Measurer = previousMeasurer;
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    // Read back before EndDrawing: after the swap the back buffer holds nothing reliable.
+    static int SaveScreenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            if (!ok)
+            {
+                Console.Error.WriteLine($"brovik: could not write the screenshot to '{path}'");
+                return 1;
+            }
+            Console.WriteLine("screenshot saved: " + path);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"brovik: could not write the screenshot to '{path}': {e.Message}");
+            return 1;
+        }
+    }
+}

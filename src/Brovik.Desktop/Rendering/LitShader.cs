@@ -1,0 +1,42 @@
+namespace Brovik.Desktop.Rendering;
+
+/// <summary>GLSL of the world's one lighting model: a directional light (lambert) plus ambient, plus emission.</summary>
+internal static class LitShader
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 emission;
+        uniform float unlit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = fragColor * colDiffuse;
+            float lambert = max(dot(normalize(fragNormal), -lightDir), 0.0);
+            vec3 lit = mix(base.rgb * (ambient + lightColor * lambert), base.rgb, unlit);
+            finalColor = vec4(lit + emission, base.a);
+        }
+        """;
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Brovik.Engine;
+using Brovik.Engine.Rendering;
+using Raylib_cs;
+using Camera = Brovik.Engine.Rendering.Camera;
+using Color = Brovik.Engine.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Brovik.Desktop.Rendering;
+
+/// <summary>
+/// Draws a frame with raylib: each world camera (lit meshes, blob shadows, world sprites), then the HUD
+/// sprites through the UI camera, then the canvas UI's draw list. Runs between the host's BeginDrawing
+/// and EndDrawing. Allocates nothing per frame once its lists have grown.
+/// </summary>
+internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposable
+{
+    readonly MeshCache meshes = new();
+    readonly TextureCache textures = new();
+    readonly List<Camera> cameras = new();
+    readonly List<MeshRenderer> meshRenderers = new();
+    readonly List<MeshRenderer> transparent = new();
+    readonly List<SpriteRenderer> sprites = new();
+    readonly List<SpriteRenderer> hud = new();
+    readonly List<DrawList2D> canvases = new();
+    readonly EngineMeshHolder shadowDisc = new(MeshFactory.Disc(1f, 20));
+    Shader lit;
+    Material litMaterial, shadowMaterial;
+    int locLightDir, locLightColor, locAmbient, locEmission, locUnlit;
+    bool lighting;
+    long frames;
+
+    public RaylibRenderer()
+    {
+        Text = new FontAtlas();
+        lit = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        lighting = lit.Id != 0 && lit.Id != Rlgl.GetShaderIdDefault();
+        if (!lighting) Log.Warning("renderer: the lighting shader did not compile; drawing unlit");
+        litMaterial = Raylib.LoadMaterialDefault();
+        shadowMaterial = Raylib.LoadMaterialDefault();
+        if (lighting)
+        {
+            litMaterial.Shader = lit;
+            locLightDir = Raylib.GetShaderLocation(lit, "lightDir");
+            locLightColor = Raylib.GetShaderLocation(lit, "lightColor");
+            locAmbient = Raylib.GetShaderLocation(lit, "ambient");
+            locEmission = Raylib.GetShaderLocation(lit, "emission");
+            locUnlit = Raylib.GetShaderLocation(lit, "unlit");
+        }
+    }
+
+    /// <summary>The font, also the text measurer the UI lays out with.</summary>
+    public FontAtlas Text { get; }
+
+    /// <summary>Where the canvas UI's draw lists come from; the host wires it to the UI module.</summary>
+    public Action<World, List<DrawList2D>>? CanvasSource { get; set; }
+
+    public void Render(World world)
+    {
+        Text.Refresh();
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Raylib.ClearBackground(RlColor.Black);
+
+        Collect(world);
+        cameras.Clear();
+        Camera.GetAll(cameras);
+        bool drewWorld = false;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].DrawsHud) continue;
+            DrawWorld(cameras[i], w, h);
+            drewWorld = true;
+        }
+        if (!drewWorld) Raylib.ClearBackground(new RlColor(20, 20, 28, 255));
+
+        DrawHud(w, h);
+        canvases.Clear();
+        CanvasSource?.Invoke(world, canvases);
+        for (int i = 0; i < canvases.Count; i++) DrawList(canvases[i]);
+
+        // free GPU copies of dropped meshes and textures now and then, not every frame
+        if (++frames % 600 == 0)
+        {
+            meshes.Collect();
+            textures.Collect();
+        }
+    }
+
+    void Collect(World world)
+    {
+        meshRenderers.Clear();
+        sprites.Clear();
+        hud.Clear();
+        world.FindComponents(meshRenderers);
+        world.FindComponents(sprites);
+        for (int i = sprites.Count - 1; i >= 0; i--)
+        {
+            if (!sprites[i].Hud) continue;
+            hud.Add(sprites[i]);
+            sprites.RemoveAt(i);
+        }
+    }
+
+    static RlColor ToRl(Color c) => new(
+        (byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        textures.Dispose();
+        Text.Dispose();
+        if (lighting) Raylib.UnloadShader(lit);
+    }
+
+    /// <summary>Keeps an engine mesh the renderer owns alive for the cache's weak reference.</summary>
+    sealed class EngineMeshHolder(Brovik.Engine.Rendering.Mesh mesh)
+    {
+        public readonly Brovik.Engine.Rendering.Mesh Mesh = mesh;
+    }
+}

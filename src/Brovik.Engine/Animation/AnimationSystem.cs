@@ -52,7 +52,7 @@ public sealed class AnimationSystem
             for (int i = 0; i < count; i++)
             {
                 var a = animators[i];
-                if (a != null && a.started && a.IsActiveAndEnabled) a.StepAnimation(dt);
+                if (a != null && a.started && a.IsActiveAndEnabled && !a.IsRemoved) a.StepAnimation(dt);
             }
         }
         finally

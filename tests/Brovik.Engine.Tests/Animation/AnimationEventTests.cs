@@ -88,6 +88,15 @@ public class AnimationEventTests
     }
 
     [Fact]
+    public void Played_backwards_a_loop_fires_its_events_from_late_to_early()
+    {
+        var rig = new AnimationRig(OneState(ThreeEventClip(), loop: true, speed: -1f));
+        rig.Steps(26);
+        Assert.Equal(["first", "last", "hit", "first", "last"], rig.Probe.Names());
+        Assert.Equal([1, 1, 20, 25, 26], rig.Probe.Received.ConvertAll(r => r.Step));
+    }
+
+    [Fact]
     public void An_event_at_the_very_end_of_a_loop_fires_at_the_end_of_each_pass_and_not_on_entry()
     {
         var clip = AnimationClip.OfFrames("cycle", 10);

@@ -94,6 +94,9 @@ public sealed partial class Animator : Component
     public void CrossFade(string stateName, float seconds, float normalizedTime = 0f) =>
         Request(FindStateForRequest(stateName), normalizedTime, seconds);
 
+    public void CrossFade(int stateNameHash, float seconds, float normalizedTime = 0f) =>
+        Request(FindStateForRequest(stateNameHash), normalizedTime, seconds);
+
     /// <summary>Every copy of a state script of type T this animator runs, added to <paramref name="into"/>.</summary>
     public void GetScripts<T>(List<T> into) where T : class
     {

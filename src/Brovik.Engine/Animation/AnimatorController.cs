@@ -110,6 +110,8 @@ public sealed class AnimatorController
             curves |= states[i].Clip is { Curves.Count: > 0 };
         }
         for (int i = 0; i < anyStateTransitions.Count; i++) anyStateTransitions[i].Compile();
+        // Clips freeze only once the whole controller passed, so a refused one leaves them editable.
+        for (int i = 0; i < states.Count; i++) states[i].Clip?.Freeze();
         HasCurves = curves;
         IsFrozen = true;
     }

@@ -82,7 +82,6 @@ public sealed class AnimatorState
         speedParameterIndex = FloatParameter(speedParameter, "speed multiplier");
         cycleOffsetParameterIndex = FloatParameter(cycleOffsetParameter, "cycle offset");
         for (int i = 0; i < transitions.Count; i++) transitions[i].Compile();
-        clip?.Freeze();
     }
 
     int FloatParameter(string? name, string role)

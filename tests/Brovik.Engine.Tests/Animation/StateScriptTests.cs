@@ -39,6 +39,33 @@ public class StateScriptTests
         Assert.Equal(expected, string.Join("|", log));
     }
 
+    [Theory]
+    [InlineData(false, "exit a|exit b|enter c")]          // Play cuts the fade: both states leave
+    [InlineData(true, "exit a|enter c")]                  // CrossFade lands the running fade, then fades on
+    public void Requests_made_during_a_cross_fade(bool crossFade, string expected)
+    {
+        var log = new List<string>();
+        var c = new AnimatorController("requests");
+        c.AddTrigger("go");
+        var a = c.AddState("a").AddScript(new Recorder(log));
+        var b = c.AddState("b").AddScript(new Recorder(log));
+        c.AddState("c").AddScript(new Recorder(log));
+        a.AddTransition(b).When("go").WithDuration(0.2f);
+        var rig = new AnimationRig(c);
+        rig.Animator.SetTrigger("go");
+        rig.Steps(2);
+        Assert.True(rig.Animator.IsInTransition);
+
+        log.Clear();
+        if (crossFade) rig.Animator.CrossFade("c", 0.1f);
+        else rig.Animator.Play("c");
+        rig.Steps(1);
+        log.RemoveAll(l => l.StartsWith("update"));
+        Assert.Equal(expected, string.Join("|", log));
+        Assert.Equal(crossFade, rig.Animator.IsInTransition);
+        Assert.Equal(crossFade ? "b" : "c", rig.Animator.GetCurrentStateInfo().Name);
+    }
+
     [Fact]
     public void Each_animator_works_on_its_own_copy_of_a_script()
     {

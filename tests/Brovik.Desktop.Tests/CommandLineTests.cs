@@ -1,0 +1,65 @@
+namespace Brovik.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        Assert.True(CommandLine.TryParse(
+            ["--headless", "--scene", "sandbox", "--frames", "600", "--seed", "-3", "--bot", "--data-dir", "d", "--bench"],
+            out var o, out var error), error);
+        Assert.True(o.Headless);
+        Assert.Equal("sandbox", o.Scene);
+        Assert.Equal(600, o.Frames);
+        Assert.Equal(-3, o.Seed);
+        Assert.True(o.Bot);
+        Assert.Equal("d", o.DataDir);
+        Assert.True(o.Bench);
+    }
+
+    [Fact]
+    public void NoArgumentsMeanTheWindowOnTheFirstScene()
+    {
+        Assert.True(CommandLine.TryParse([], out var o, out _));
+        Assert.False(o.Headless);
+        Assert.Null(o.Scene);
+        Assert.Null(o.Frames);
+        Assert.Null(o.Screenshot);
+    }
+
+    [Fact]
+    public void ValuesMayFollowAnEqualsSignAndBenchImpliesHeadless()
+    {
+        Assert.True(CommandLine.TryParse(["--frames=5", "--screenshot=a.png"], out var o, out _));
+        Assert.Equal(5, o.Frames);
+        Assert.Equal("a.png", o.Screenshot);
+        Assert.True(CommandLine.TryParse(["--bench"], out o, out _));
+        Assert.True(o.Headless);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("--frames needs a whole number above 0, not 'ten'", "--frames", "ten")]
+    [InlineData("--frames needs a whole number above 0, not '0'", "--frames", "0")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--scene needs a value", "--scene", "--headless")]
+    [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
+    [InlineData("--screenshot needs the window; leave out --headless", "--headless", "--screenshot", "x.png")]
+    [InlineData("--bench runs headless and cannot take a --screenshot", "--bench", "--screenshot", "x.png")]
+    [InlineData("--bot takes no value", "--bot=yes")]
+    [InlineData("unknown option 'sandbox'", "sandbox")]
+    public void BadOptionsSayWhatIsWrong(string message, params string[] args)
+    {
+        Assert.False(CommandLine.TryParse(args, out _, out var error));
+        Assert.StartsWith(message, error);
+    }
+
+    [Fact]
+    public void HelpListsEveryOption()
+    {
+        Assert.True(CommandLine.TryParse(["--help"], out var o, out _));
+        Assert.True(o.Help);
+        foreach (var name in new[] { "--headless", "--scene", "--frames", "--seed", "--bot", "--data-dir", "--screenshot", "--bench", "--help" })
+            Assert.Contains(name, CommandLine.Usage);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Brovik.Content;
+using Brovik.Desktop.Hosting;
+using Brovik.Engine;
+
+namespace Brovik.Desktop.Tests;
+
+public class SandboxTests
+{
+    static World Start(ScriptedInput input)
+    {
+        GameContent.Register();
+        Rng.Seed(1);
+        var world = new World(1280, 720) { InputSource = input };
+        world.LoadSceneNow(GameContent.FirstScene);
+        return world;
+    }
+
+    [Fact]
+    public void SixHundredFramesWithSeedOneRunClean()
+    {
+        var input = new ScriptedInput();
+        var world = Start(input);
+        var errors = new List<string>();
+        Action<LogLevel, string> listen = (level, text) => { if (level == LogLevel.Error) errors.Add(text); };
+        Log.Message += listen;
+        try
+        {
+            for (int i = 0; i < 600; i++)
+            {
+                // walk, jump now and then, and drag the mouse stick for a while
+                input.SetKey(Key.D, i is > 60 and < 200);
+                input.SetKey(Key.W, i is > 150 and < 320);
+                input.SetKey(Key.Space, i % 90 == 0);
+                input.SetMouseButton(0, i is > 350 and < 450);
+                input.SetMouse(new Vector2(200 + Math.Max(0, i - 350), 300));
+                world.RunFrame(1f / 60f);
+            }
+        }
+        finally { Log.Message -= listen; }
+        Assert.Empty(errors);
+        Assert.Equal("sandbox", world.ActiveSceneName);
+        Assert.Equal(500, Time.FixedStepCount);
+        var fighter = world.FindObject("Fighter")!;
+        Assert.True(fighter.Transform.Position.X > 100, "the fighter should have walked right");
+    }
+
+    [Fact]
+    public void TheHeadlessRunPrintsItsSummary()
+    {
+        GameContent.Register();
+        Assert.True(CommandLine.TryParse(["--headless", "--frames", "30", "--seed", "1", "--bot"], out var o, out _));
+        var output = new StringWriter();
+        Assert.Equal(0, HeadlessRunner.Run(o, "sandbox", 1, output));
+        var text = output.ToString();
+        Assert.Contains("no bot exists for the scene 'sandbox'", text);
+        Assert.Matches(@"headless: scene sandbox, 30 frames, 25 fixed steps, \d+ objects, seed 1", text);
+    }
+
+    [Fact]
+    public void TheBenchReportsPerStepFiguresAndTheSandboxAllocatesNothingPerStep()
+    {
+        var world = Start(new ScriptedInput());
+        var r = HeadlessRunner.Bench(world, 300);
+        Assert.Equal(240, r.FixedSteps);
+        Assert.True(r.MeanMs > 0 && r.WorstMs >= r.MeanMs);
+        Assert.Equal(0, r.BytesPerStep);
+    }
+}

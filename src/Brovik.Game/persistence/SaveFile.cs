@@ -16,8 +16,11 @@ public static class SaveFile
     public static void Write(string path, SaveData data) =>
         AtomicFile.Write(path, SaveEncoder.Encode(data), BackupOf(path));
 
-    /// <summary>Reads and decodes one file; never throws.</summary>
-    public static SaveReadResult Read(string path)
+    /// <summary>
+    /// Reads and decodes one file, then holds the container to <paramref name="check"/> (which returns the
+    /// reason it refuses, or none); never throws.
+    /// </summary>
+    public static SaveReadResult Read(string path, Func<SaveData, string?>? check = null)
     {
         byte[] bytes;
         try
@@ -32,7 +35,9 @@ public static class SaveFile
         {
             return SaveReadResult.Unreadable("the file cannot be opened: " + e.Message);
         }
-        return SaveDecoder.Decode(bytes);
+        var result = SaveDecoder.Decode(bytes);
+        var problem = result.IsReadable && check != null ? check(result.Data!) : null;
+        return problem == null ? result : SaveReadResult.Unreadable(problem);
     }
 
     /// <summary>
@@ -41,9 +46,7 @@ public static class SaveFile
     /// </summary>
     public static string? MoveAside(string path, DateTime utcNow)
     {
-        var stem = path + ".broken-" + utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        var target = stem;
-        for (int n = 2; File.Exists(target); n++) target = stem + "-" + n;
+        var target = FreeName(path, "broken", utcNow);
         try
         {
             File.Move(path, target, overwrite: false);
@@ -53,6 +56,14 @@ public static class SaveFile
         {
             Log.Warning($"cannot rename '{path}': {e.Message}; copying it instead");
         }
+        return CopyTo(path, target);
+    }
+
+    /// <summary>Copies <paramref name="path"/> to a free name "&lt;name&gt;.kept-&lt;UTC time&gt;" beside it; none when that fails.</summary>
+    public static string? CopyAside(string path, DateTime utcNow) => CopyTo(path, FreeName(path, "kept", utcNow));
+
+    static string? CopyTo(string path, string target)
+    {
         try
         {
             File.Copy(path, target, overwrite: false);
@@ -65,29 +76,44 @@ public static class SaveFile
         }
     }
 
+    static string FreeName(string path, string tag, DateTime utcNow)
+    {
+        var stem = path + "." + tag + "-" + utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var target = stem;
+        for (int n = 2; File.Exists(target); n++) target = stem + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return target;
+    }
+
     /// <summary>
     /// The container to start from: the file when it reads; else the backup when that reads; else none.
     /// Every unreadable file is moved aside with a log line, and <paramref name="notice"/> says what
-    /// happened in words for the player. <paramref name="found"/> is false when neither file exists.
+    /// happened in words for the player. <paramref name="found"/> is false when neither file exists;
+    /// <paramref name="source"/> is the file the container came from.
     /// </summary>
-    public static SaveData? LoadBest(string path, out bool found, out string? notice)
+    public static SaveData? LoadBest(string path, Func<SaveData, string?>? check, out bool found, out string? source, out string? notice)
     {
         notice = null;
+        source = null;
         var backup = BackupOf(path);
         bool hasMain = File.Exists(path), hasBackup = File.Exists(backup);
         found = hasMain || hasBackup;
         string? problemWith = null;
         if (hasMain)
         {
-            var main = Read(path);
-            if (main.IsReadable) return main.Data;
+            var main = Read(path, check);
+            if (main.IsReadable)
+            {
+                source = path;
+                return main.Data;
+            }
             problemWith = KeepAside(path, main.Problem, "The save file");
         }
         if (hasBackup)
         {
-            var old = Read(backup);
+            var old = Read(backup, check);
             if (old.IsReadable)
             {
+                source = backup;
                 Log.Warning($"Loaded the backup save '{backup}' (the progress as of the save before the last).");
                 notice = problemWith != null
                     ? $"The save file could not be read and was kept as \"{problemWith}\". The game continues from the save before it."

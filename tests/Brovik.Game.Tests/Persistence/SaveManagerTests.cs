@@ -134,7 +134,7 @@ public sealed class SaveManagerTests : IDisposable
         for (int j = 0; j < GLO.weaponsMax; j++)
             if (j != 0 && j != 5) Assert.Null(GLO.weapons[1, j]);
         Assert.Null(GLO.rings![3]);
-        Assert.Equal(["ring5", "ring7"], new[] { GLO.rings[2]!.iodID, GLO.rings[4]!.iodID });
+        Assert.Equal(("ring5", "ring7"), (GLO.rings[2]!.iodID, GLO.rings[4]!.iodID));
         Assert.Null(GLO.characterStatuses![0].ring1Data);
     }
 

@@ -13,7 +13,7 @@ public sealed class SaveFuzzTests : IDisposable
     public void Dispose() => fx.Dispose();
 
     [Fact]
-    public void Random_and_mutated_files_never_crash_the_reader()
+    public async Task Random_and_mutated_files_never_crash_the_reader()
     {
         var r = new Random(20230125);
         for (int j = 0; j < 20; j++) Brovik.Game.Data.GLO.weapons![j % 5, j] = SaveFixture.Item(Brovik.Game.Data.GLO.characterWeaponPrefixes[j % 5] + (j + 1), j, j, j % 2 == 0, ("guts", j));
@@ -43,9 +43,8 @@ public sealed class SaveFuzzTests : IDisposable
                 }
             }
         });
-        // A guard against a hang, not a measure of speed.
-        Assert.True(work.Wait(TimeSpan.FromMinutes(2)), "the reader hung");
-        work.GetAwaiter().GetResult();
+        // A guard against a hang, not a measure of speed: a TimeoutException fails the test.
+        await work.WaitAsync(TimeSpan.FromMinutes(2));
         Assert.True(refused > 1000, $"{refused} refused");
         // Mutations inside string contents leave a valid stream, so some are accepted.
         Assert.True(accepted > 0, $"{accepted} accepted");

@@ -11,7 +11,7 @@ namespace Brovik.Game.Persistence;
 public static class SaveManager
 {
     /// <summary>The save file's name in the data folder.</summary>
-    public const string DefaultFileName = "brovik_test20230125_1518.sv";
+    public const string DefaultFileName = GLO.SaveFileName;
 
     /// <summary>
     /// Set by <see cref="Load"/> when a save file could not be used, in words for the player (which file was

@@ -137,6 +137,12 @@ public static class SaveManager
     public static void Load()
     {
         LoadNotice = null;
+        if (GLO.characterStatuses == null || GLO.characterIDs == null)
+        {
+            // Without the fighters every file would fail the check and be moved aside for nothing.
+            Log.Warning("load skipped: the game data is not loaded yet");
+            return;
+        }
         string path;
         try { path = FilePath; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
@@ -202,7 +208,7 @@ public static class SaveManager
             }
             else Log.Warning("save: 'character' " + ch + " is no playable fighter; kept " + GLO.character);
         }
-        GLO.money = S["money"];
+        GLO.money = Math.Clamp(S["money"], 0, GLO.moneyMax);
         if (S.TryGetValue("difficulty", out int diff))
         {
             if (Enum.IsDefined((GLO.Difficulty)diff)) GLO.difficulty = (GLO.Difficulty)diff;

@@ -233,12 +233,13 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
-    public void Saving_before_the_data_is_loaded_leaves_the_file_alone()
+    public void Saving_or_loading_before_the_data_is_loaded_leaves_the_file_alone()
     {
         SaveManager.Save();
         var bytes = File.ReadAllBytes(fx.SavePath);
         GLO.Reset();
         Assert.False(SaveManager.Save());
+        SaveManager.Load();
         Assert.Equal(bytes, File.ReadAllBytes(fx.SavePath));
         Assert.Equal(SaveManager.DefaultFileName, Assert.Single(fx.Files()));
     }
@@ -313,13 +314,14 @@ public sealed class SaveManagerTests : IDisposable
     {
         var d = SaveManager.Build(fx.Now);
         d.systemVariables["character"] = 42;
+        d.systemVariables["money"] = -5;
         d.systemVariables["difficulty"] = -1;
         d.systemVariables["volume_bgm"] = 1000;
         d.unitStatuses["Dotou_lv"] = -20;
         d.unitStatuses["Dotou_satiety"] = int.MaxValue;
         File.WriteAllBytes(fx.SavePath, SaveEncoder.Encode(d));
         SaveManager.Load();
-        Assert.Equal((GLO.Character.Midorikawa, GLO.Difficulty.easy), (GLO.character, GLO.difficulty));
+        Assert.Equal((GLO.Character.Midorikawa, GLO.Difficulty.easy, 0), (GLO.character, GLO.difficulty, GLO.money));
         Assert.Equal(1f, GLO.volumes[1]);
         var dotou = GLO.characterStatuses![1];
         Assert.Equal((1, 50), (dotou.lv, dotou.satiety));

@@ -9,5 +9,7 @@ public static class GameContent
     {
         if (registered) return;
         registered = true;
+        Csvs.CsvTables.Register();
+        Sprites.UiSprites.Register();
     }
 }

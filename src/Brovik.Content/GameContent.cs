@@ -14,6 +14,8 @@ public static class GameContent
     {
         if (registered) return;
         registered = true;
+        Csvs.CsvTables.Register();
+        Sprites.UiSprites.Register();
         SandboxScene.Register();
     }
 }

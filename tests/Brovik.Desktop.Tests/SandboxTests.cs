@@ -22,7 +22,12 @@ public class SandboxTests
         var input = new ScriptedInput();
         var world = Start(input);
         var errors = new List<string>();
-        Action<LogLevel, string> listen = (level, text) => { if (level == LogLevel.Error) errors.Add(text); };
+        bool flashed = false;
+        Action<LogLevel, string> listen = (level, text) =>
+        {
+            if (level == LogLevel.Error) errors.Add(text);
+            flashed |= text.Contains("Flash event");
+        };
         Log.Message += listen;
         try
         {
@@ -39,6 +44,7 @@ public class SandboxTests
         }
         finally { Log.Message -= listen; }
         Assert.Empty(errors);
+        Assert.True(flashed, "the beacon's animation event should have fired");
         Assert.Equal("sandbox", world.ActiveSceneName);
         Assert.Equal(500, Time.FixedStepCount);
         var fighter = world.FindObject("Fighter")!;

@@ -8,7 +8,7 @@ namespace Brovik.Content.Sandbox;
 internal static class SandboxArt
 {
     static Sprite? ring, knob, star, badge;
-    static AudioClip? click, jump;
+    static AudioClip? click, jump, chime;
 
     public static Sprite Ring => ring ??= new Sprite("sandbox_ring", Circle(128, 0.78f, 1f, new Color(1, 1, 1, 0.55f)));
     public static Sprite Knob => knob ??= new Sprite("sandbox_knob", Circle(64, 0f, 1f, new Color(1, 1, 1, 0.8f)));
@@ -16,6 +16,8 @@ internal static class SandboxArt
     public static Sprite Badge => badge ??= new Sprite("sandbox_badge", BadgeTexture(96));
 
     public static AudioClip Click => click ??= Synth.Sweep("sandbox_click", 880, 1320, 0.12f, Waveform.Square, 0.25f);
+    public static AudioClip Chime => chime ??= Synth.Mix("sandbox_chime",
+        Synth.Tone("chime_a", 1046.5f, 0.5f, Waveform.Sine, 0.25f), Synth.Tone("chime_b", 1568f, 0.35f, Waveform.Sine, 0.15f));
     public static AudioClip Jump => jump ??= Synth.Sweep("sandbox_jump", 300, 700, 0.18f, Waveform.Triangle, 0.35f);
 
     /// <summary>An anti-aliased ring (inner 0 makes a disc) with radii as fractions of the half-size.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brovik.Engine;
+using Brovik.Engine.Animation;
 using Brovik.Engine.Audio;
 using Brovik.Engine.Rendering;
 
@@ -77,11 +78,22 @@ public static class SandboxScene
         star.Billboard = true;
 
         var beacon = new SceneObject(world, "Beacon");
-        beacon.Transform.Position = new Vector3(-900, 120, -200);
-        beacon.Transform.LocalScale = new Vector3(90, 240, 90);
-        var beaconRenderer = beacon.AddComponent<MeshRenderer>();
-        beaconRenderer.Mesh = cone;
-        beaconRenderer.Color = new Color(0.3f, 0.55f, 0.95f);
+        beacon.Transform.Position = new Vector3(-900, 0, -200);
+        var body = new SceneObject(world, "Body", beacon);
+        body.Transform.LocalPosition = new Vector3(0, 120, 0);
+        body.Transform.LocalScale = new Vector3(90, 240, 90);
+        var bodyRenderer = body.AddComponent<MeshRenderer>();
+        bodyRenderer.Mesh = cone;
+        bodyRenderer.Color = new Color(0.3f, 0.55f, 0.95f);
+        var chime = beacon.AddComponent<AudioSource>();
+        chime.Clip = SandboxArt.Chime;
+        chime.SetOutput("Se");
+        var animator = beacon.AddComponent<Animator>();
+        animator.Controller = BeaconAnimation.Controller;
+        var driver = beacon.AddComponent<BeaconDriver>();
+        driver.Animator = animator;
+        driver.Body = bodyRenderer;
+        driver.Chime = chime;
 
         var camObj = new SceneObject(world, "Main Camera") { Tag = Camera.MainCameraTag };
         var cam = camObj.AddComponent<Camera>();

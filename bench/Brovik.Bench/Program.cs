@@ -12,6 +12,7 @@ public static class Program
     static readonly (string name, Func<IEnumerable<KeyValuePair<string, double>>> run)[] Groups =
     {
         ("save", () => SaveBench.Run()),
+        ("sandbox", () => SandboxBench.Run()),
     };
 
     public static int Main(string[] args)

@@ -50,11 +50,11 @@ public static class HeadlessRunner
 
     /// <summary>
     /// Runs <paramref name="frames"/> frames of one fixed step each and measures them after a warm-up
-    /// (the first fifth, at most 100 frames), which pays for first-use set-up.
+    /// (the first fifth, at most 600 frames), which pays for first-use set-up such as pools filling.
     /// </summary>
     public static BenchResult Bench(World world, int frames)
     {
-        int warmup = Math.Min(100, frames / 5);
+        int warmup = Math.Min(600, frames / 5);
         for (int i = 0; i < warmup; i++) world.RunFrame(Time.FixedDeltaTime);
         long startSteps = Time.FixedStepCount;
         double total = 0, worst = 0;

@@ -78,7 +78,7 @@ public static class SandboxScene
         star.Billboard = true;
 
         var beacon = new SceneObject(world, "Beacon");
-        beacon.Transform.Position = new Vector3(-900, 0, -200);
+        beacon.Transform.Position = new Vector3(-560, 0, 60);
         var body = new SceneObject(world, "Body", beacon);
         body.Transform.LocalPosition = new Vector3(0, 120, 0);
         body.Transform.LocalScale = new Vector3(90, 240, 90);
@@ -97,7 +97,7 @@ public static class SandboxScene
 
         var camObj = new SceneObject(world, "Main Camera") { Tag = Camera.MainCameraTag };
         var cam = camObj.AddComponent<Camera>();
-        cam.FieldOfView = 40;
+        cam.FieldOfView = 45;
         cam.ClearColor = new Color(0.52f, 0.7f, 0.9f);
         camObj.AddComponent<FollowCamera>().Target = fighter.Transform;
         camObj.Transform.Position = fighter.Transform.Position + new Vector3(0, 750, -1000);

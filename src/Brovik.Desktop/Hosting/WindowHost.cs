@@ -22,6 +22,11 @@ public static class WindowHost
 
     public static int Run(CommandLine options, string scene, int seed)
     {
+        if (!DisplayProbe.Available(out var why))
+        {
+            Console.Error.WriteLine($"brovik: cannot open a window: {why} (--headless runs without one)");
+            return 1;
+        }
         var settings = DesktopSettings.Load();
         var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;

@@ -38,7 +38,8 @@ public static class WindowHost
             Console.Error.WriteLine("brovik: cannot open a window (is a display available? --headless runs without one)");
             return 1;
         }
-        Raylib.SetTargetFPS(60);
+        Display.VSync = settings.VSync;
+        int displayVersion = -1;
         // Esc is the game's pause key, not a way out
         Raylib.SetExitKey(KeyboardKey.Null);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
@@ -63,6 +64,11 @@ public static class WindowHost
             for (int frame = 0; frame < frameLimit && !Raylib.WindowShouldClose(); frame++)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+                if (displayVersion != Display.Version)
+                {
+                    displayVersion = Display.Version;
+                    ApplyDisplay();
+                }
                 world.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
                 world.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
 
@@ -98,6 +104,13 @@ public static class WindowHost
             Raylib.CloseWindow();
         }
         return exitCode;
+    }
+
+    static void ApplyDisplay()
+    {
+        if (Display.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        Raylib.SetTargetFPS(Math.Max(0, Display.TargetFrameRate));
     }
 
     // Read back before EndDrawing: after the swap the back buffer holds nothing reliable.

@@ -1,0 +1,3 @@
+namespace Brovik.Engine.UI;
+
+public enum HorizontalAlign { Left, Center, Right }

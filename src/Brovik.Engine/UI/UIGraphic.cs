@@ -23,9 +23,12 @@ public abstract class UIGraphic : Component
     /// <summary>Multiplied into <see cref="Color"/> when drawn; set by the control that owns the graphic.</summary>
     public Color Tint { get; set; } = Color.White;
 
-    public UIRect Rect { get; private set; } = null!;
+    UIRect? rect;
 
-    protected internal override void OnCreate() => Rect = UIRect.Of(Object);
+    /// <summary>The object's layout rectangle (added with the graphic when missing).</summary>
+    public UIRect Rect => rect ??= UIRect.Of(Object);
+
+    protected internal override void OnCreate() => _ = Rect;
 
     internal void DrawInto(DrawList2D list, float groupAlpha)
     {

@@ -9,7 +9,10 @@ namespace Brovik.Engine.UI;
 public abstract class UIPointerReceiver : Component
 {
     /// <summary>The object's layout rectangle.</summary>
-    public UIRect Rect { get; private set; } = null!;
+    UIRect? rect;
+
+    /// <summary>The object's layout rectangle (added with the receiver when missing).</summary>
+    public UIRect Rect => rect ??= UIRect.Of(Object);
 
     protected internal virtual bool HandlesPress => false;
     protected internal virtual bool HandlesDrag => false;
@@ -23,7 +26,7 @@ public abstract class UIPointerReceiver : Component
     protected internal virtual void OnEndDrag(PointerEvent e) { }
     protected internal virtual void OnScroll(PointerEvent e) { }
 
-    protected internal override void OnCreate() => Rect = UIRect.Of(Object);
+    protected internal override void OnCreate() => _ = Rect;
 
     /// <summary>The UI system of this component's world.</summary>
     protected UISystem System => UISystem.For(Object.World);

@@ -30,6 +30,8 @@ public abstract class UISelectable : UIPointerReceiver
         TargetGraphic ??= GetComponent<UIGraphic>();
     }
 
+    protected internal override void OnStart() => TargetGraphic ??= GetComponent<UIGraphic>();
+
     /// <summary><see cref="Interactable"/>, and no enclosing <see cref="UIGroup"/> switches interaction off.</summary>
     public bool IsInteractable()
     {

@@ -101,7 +101,10 @@ public abstract class Tween : IEnumerator
 
     void IEnumerator.Reset() => throw new NotSupportedException();
 
-    /// <summary>Fades a graphic's alpha to <paramref name="to"/> over <paramref name="seconds"/>; it stops if the graphic goes away.</summary>
+    /// <summary>
+    /// Fades a graphic's alpha to <paramref name="to"/> over <paramref name="seconds"/>. The graphic owns the
+    /// tween: it stops, without its callback, when the graphic is removed or its object hidden.
+    /// </summary>
     public static Tween FadeAlpha(UIGraphic graphic, float to, float seconds, Action? onComplete = null, bool unscaled = false)
     {
         var t = new AlphaTween(graphic, null, to, seconds);

@@ -29,5 +29,7 @@ public abstract class UIPointerReceiver : Component
     protected internal override void OnCreate() => _ = Rect;
 
     /// <summary>The UI system of this component's world.</summary>
-    protected UISystem System => UISystem.For(Object.World);
+    protected UISystem System => system ??= UISystem.For(Object.World);
+
+    UISystem? system;
 }

@@ -181,6 +181,25 @@ public class PointerTests
     }
 
     [Fact]
+    public void A_panel_moved_through_its_transform_takes_the_pointer_where_it_is_drawn()
+    {
+        var ui = new UIFixture(1920, 1080);
+        var window = UIFactory.Panel(ui.Root, "window", new Vector2(600, 300));
+        var yes = UIFactory.Button(window.Object, "yes", "Yes", new Vector2(160, 60));
+        yes.Rect.AnchoredPosition = new Vector2(-150, -80);
+        int clicks = 0;
+        yes.OnClick += () => clicks++;
+        // A dialog springs its panel and sinks the clicked button through local positions.
+        window.Transform.LocalPosition = new Vector3(0, -48, 0);
+        yes.Transform.LocalPosition -= new Vector3(0, 12, 0);
+        ui.Run();
+        Assert.Equal(new RectF(640 - 150 - 80, 360 - 48 - 80 - 12 - 30, 160, 60), yes.Rect.CanvasRect);
+        ui.Click(ui.Px(640 - 150, 360 - 48 - 80 - 12));
+        ui.Click(ui.Px(640 - 150, 360 - 80 + 20)); // where it would be without the moves
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void A_removed_dialog_stops_receiving_its_press()
     {
         var (ui, button, clicks) = ButtonScene();

@@ -33,6 +33,9 @@ public static class Localization
     /// </summary>
     public static bool IsReady => SelectedLocale != null;
 
+    /// <summary>The system's user-interface language as a two-letter code ("ja", "en", …), for picking a first locale.</summary>
+    public static string SystemLanguage => System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+
     /// <summary>A routine wait that ends when <see cref="IsReady"/> holds.</summary>
     public static Wait WaitUntilReady() => Wait.Until(static () => IsReady);
 

@@ -25,6 +25,9 @@ public static class RichText
         ["pink"] = Color.FromBytes(255, 192, 203),
     };
 
+    /// <summary>Largest size, or percentage, a size tag may ask for.</summary>
+    public const float MaxSize = 1000f;
+
     /// <summary>Fills <paramref name="runs"/> (cleared first) and returns the text without its tags.</summary>
     public static string Parse(string source, List<RichTextRun> runs)
     {
@@ -146,6 +149,7 @@ public static class RichText
         percent = v.Length > 0 && v[^1] == '%';
         if (percent) v = v[..^1];
         if (v.EndsWith("px", StringComparison.OrdinalIgnoreCase)) v = v[..^2];
-        return float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value > 0 && float.IsFinite(value);
+        // A size beyond any screen is a typo; showing the tag beats laying out a glyph miles wide.
+        return float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value > 0 && value <= MaxSize;
     }
 }

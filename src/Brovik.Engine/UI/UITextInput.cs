@@ -6,7 +6,10 @@ namespace Brovik.Engine.UI;
 /// </summary>
 public sealed class UITextInput : UISelectable
 {
+    const double RepeatDelay = 0.5, RepeatInterval = 0.05;
+
     string text = "";
+    double nextRepeat;
 
     /// <summary>Shows the text; its rich-text reading is switched off.</summary>
     public UIText? TextComponent { get; set; }
@@ -91,7 +94,17 @@ public sealed class UITextInput : UISelectable
             else if (c == '\n' || c == '\r') submit = true;
             else if (!char.IsControl(c) && (MaxLength <= 0 || edited.Length < MaxLength) && Accepts(edited, c)) edited += c;
         }
-        if (input.GetKeyDown(Key.Backspace)) edited = Backspace(edited);
+        if (input.GetKeyDown(Key.Backspace))
+        {
+            edited = Backspace(edited);
+            nextRepeat = Time.UnscaledElapsed + RepeatDelay;
+        }
+        else if (input.GetKey(Key.Backspace) && Time.UnscaledElapsed >= nextRepeat)
+        {
+            // A held Backspace keeps deleting, as text fields everywhere do.
+            edited = Backspace(edited);
+            nextRepeat = Time.UnscaledElapsed + RepeatInterval;
+        }
         if (input.GetKeyDown(Key.Enter)) submit = true;
         SetText(edited, notify: true);
         if (submit)

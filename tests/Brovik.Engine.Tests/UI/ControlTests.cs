@@ -222,6 +222,15 @@ public class ControlTests
         ui.Input.SetKey(Key.Backspace, false);
         ui.Run();
         Assert.Equal("1.25", input.Text);
+        // Held, Backspace repeats after a pause.
+        ui.Input.SetKey(Key.Backspace, true);
+        ui.Run(20);
+        Assert.Equal("1.2", input.Text);
+        ui.Run(20);
+        Assert.Equal("", input.Text);
+        ui.Input.SetKey(Key.Backspace, false);
+        ui.Input.Type("1.25");
+        ui.Run();
         Assert.Equal("1.25", input.TextComponent!.PlainText); // shown as typed, no markup
         Assert.False(input.Placeholder.Enabled);
 

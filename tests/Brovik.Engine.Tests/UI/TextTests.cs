@@ -19,6 +19,7 @@ public class TextTests
     [InlineData("1 < 2 and <foo> stays", "1 < 2 and <foo> stays", "1 < 2 and <foo> stays|-|0|1")]
     [InlineData("<color=nope>x</color> </size>", "<color=nope>x</color> </size>", "<color=nope>x</color> </size>|-|0|1")]
     [InlineData("<color=#12>x", "<color=#12>x", "<color=#12>x|-|0|1")]
+    [InlineData("<size=99999>x", "<size=99999>x", "<size=99999>x|-|0|1")]
     [InlineData("unclosed <color=red>tail", "unclosed tail", "unclosed |-|0|1;tail|#FF0000FF|0|1")]
     public void Rich_text_splits_into_plain_text_and_styled_runs(string source, string plain, string expected)
     {

@@ -4,9 +4,9 @@ namespace Brovik.Engine.Tweening;
 public sealed class FloatTween(Action<float> setter, float from, float to, float duration) : Tween(duration)
 {
     public float From { get; } = from;
-    public float To { get; } = to;
+    public float Target { get; } = to;
 
     protected override void Begin() { }
 
-    protected override void Apply(float progress) => setter(From + (To - From) * progress);
+    protected override void Apply(float progress) => setter(From + (Target - From) * progress);
 }

@@ -121,7 +121,7 @@ public sealed partial class UISystem
         if (s.DragTarget != null && !Alive(s.DragTarget)) s.DragTarget = null;
         if (s.PressTarget != null) e.IsInside = FindReceiver(HitTest(pos, out _), ReceiverKind.Press) == s.PressTarget;
 
-        if (s.DragTarget == null || e.Delta == Vector2.Zero && !s.Dragging) return;
+        if (s.DragTarget == null || (e.Delta == Vector2.Zero && !s.Dragging)) return;
         if (!s.Dragging)
         {
             bool own = s.DragTarget == s.PressTarget;

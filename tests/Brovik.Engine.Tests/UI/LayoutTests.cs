@@ -55,6 +55,23 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_resized_window_is_followed_on_the_next_frame()
+    {
+        var ui = new UIFixture();
+        var bar = UIFactory.Create(ui.Root, "bar").GetComponent<UIRect>()!;
+        bar.AnchorMin = new Vector2(0, 1);
+        bar.AnchorMax = new Vector2(1, 1);
+        bar.Pivot = new Vector2(0.5f, 1);
+        bar.SizeDelta = new Vector2(0, 60);
+        ui.Run();
+        Assert.Equal(new Vector4(0, 0, 1280, 60), bar.ScreenRect);
+        ui.World.ScreenWidth = 2560;
+        ui.World.ScreenHeight = 1440;
+        ui.Run();
+        Assert.Equal(new Vector4(0, 0, 2560, 120), bar.ScreenRect);
+    }
+
+    [Fact]
     public void Transform_position_shifts_and_scale_grows_about_the_pivot_with_children()
     {
         var ui = new UIFixture();

@@ -33,6 +33,15 @@ public class PointerTests
     }
 
     [Fact]
+    public void Buttons_work_while_the_game_is_paused()
+    {
+        var (ui, button, clicks) = ButtonScene();
+        Time.TimeScale = 0;
+        ui.Click(ui.CenterOf(button.Rect));
+        Assert.Equal(["ok"], clicks);
+    }
+
+    [Fact]
     public void A_touch_that_begins_and_ends_on_a_button_clicks_it()
     {
         var (ui, button, clicks) = ButtonScene();

@@ -131,6 +131,25 @@ public class TextTests
     }
 
     [Fact]
+    public void Canvases_draw_by_sort_order_and_groups_fade_their_subtree()
+    {
+        var ui = new UIFixture();
+        var over = UIFactory.Canvas(ui.World, "over", sortOrder: 10);
+        UIFactory.Image(over.Object, "front", Color.Red);
+        var back = UIFactory.Image(ui.Root, "back", Color.Blue);
+        var group = back.Object.AddComponent<UIGroup>();
+        group.Alpha = 0.5f;
+        UIFactory.Image(back.Object, "child", Color.White.WithAlpha(0.5f));
+        ui.Canvas.SortOrder = 11;
+        ui.Run();
+        var list = UISystem.For(ui.World).Build();
+        Assert.Equal([Color.Red, Color.Blue.WithAlpha(0.5f), Color.White.WithAlpha(0.25f)],
+            Enumerable.Range(0, list.Count).Select(i => list[i].Color));
+        group.Alpha = 0;
+        Assert.Equal(1, UISystem.For(ui.World).Build().Count);
+    }
+
+    [Fact]
     public void Drawing_an_unchanged_canvas_allocates_nothing()
     {
         var ui = new UIFixture();

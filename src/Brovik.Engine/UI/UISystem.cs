@@ -57,7 +57,7 @@ public sealed partial class UISystem
         {
             var c = canvases[i];
             var t = c.Transform;
-            DrawChildren(t, into, 1f);
+            DrawChildren(t, into, 1f, NoClip);
         }
     }
 

@@ -113,6 +113,13 @@ public class ControlTests
         Assert.Equal(0, list.Content.AnchoredPosition.Y, 2);
         Assert.Equal(1f, list.NormalizedPosition.Y, 3);
 
+        // Only the rows inside the viewport reach the draw list.
+        var drawn = UISystem.For(ui.World).Build();
+        int rows = 0;
+        for (int i = 0; i < drawn.Count; i++)
+            if (drawn[i].Kind == Rendering.DrawCommandKind.Text && drawn[i].Text!.StartsWith("Item ")) rows++;
+        Assert.Equal(5, rows);
+
         // A tap without movement still clicks the item under it.
         ui.Click(start);
         Assert.Equal([1], clicks);

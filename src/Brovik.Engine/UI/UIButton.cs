@@ -13,4 +13,6 @@ public sealed class UIButton : UISelectable
     }
 
     protected internal override void OnPointerClick(PointerEvent e) => Click();
+
+    protected internal override void OnConfirm() => Click();
 }

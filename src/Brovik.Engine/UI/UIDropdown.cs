@@ -50,6 +50,21 @@ public sealed class UIDropdown : UISelectable
         else Open();
     }
 
+    protected internal override void OnConfirm()
+    {
+        if (!IsInteractable()) return;
+        if (IsOpen)
+        {
+            Close();
+            return;
+        }
+        Open();
+        // Keys carry on inside the list, starting from the chosen option.
+        var chosen = openList?.FindChild("Panel/Item " + value) ?? openList?.FindChild("Panel/Content/Item " + value);
+        var button = chosen?.GetComponent<UIButton>();
+        if (button != null) System.Select(button);
+    }
+
     protected internal override void OnDisable()
     {
         base.OnDisable();
@@ -126,6 +141,8 @@ public sealed class UIDropdown : UISelectable
     void Pick(int index)
     {
         Close();
+        // Picked with the keys: the selection comes back from the closed list to the drop-down.
+        if (System.Selected != null && System.Selected.IsRemoved) System.Select(this);
         Value = index;
     }
 

@@ -22,6 +22,12 @@ public abstract class UISelectable : UIPointerReceiver
 
     public bool IsHovered => System.Hovered == this;
 
+    /// <summary>Chosen with the keys or the gamepad (see <see cref="UISystem.NavigationEnabled"/>).</summary>
+    public bool IsSelected => System.Selected == this;
+
+    /// <summary>Whether key and gamepad navigation may land on this control.</summary>
+    public bool Navigable { get; set; } = true;
+
     protected internal override bool HandlesPress => true;
 
     protected internal override void OnCreate()
@@ -47,7 +53,13 @@ public abstract class UISelectable : UIPointerReceiver
 
     /// <summary>The tint the state calls for now.</summary>
     public Color CurrentTint =>
-        !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : IsHovered ? HighlightedColor : NormalColor;
+        !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : IsHovered || IsSelected ? HighlightedColor : NormalColor;
+
+    /// <summary>The confirm key or button on the selected control: what a click would do.</summary>
+    protected internal virtual void OnConfirm() { }
+
+    /// <summary>A direction key on the selected control; true when the control used it (a slider steps) instead of moving the selection.</summary>
+    protected internal virtual bool OnNavigate(System.Numerics.Vector2 direction) => false;
 
     protected internal override void LateStep()
     {

@@ -67,6 +67,16 @@ public sealed class UISlider : UISelectable
         ShowValue();
     }
 
+    protected internal override bool OnNavigate(Vector2 direction)
+    {
+        float along = Vertical ? direction.Y : direction.X;
+        if (along == 0 || !IsInteractable()) return false;
+        if (Reversed) along = -along;
+        float step = wholeNumbers ? 1 : (max - min) * 0.1f;
+        Value += MathF.Sign(along) * step * MathF.Sign(max - min);
+        return true;
+    }
+
     void FollowPointer(PointerEvent e)
     {
         if (!IsInteractable()) return;

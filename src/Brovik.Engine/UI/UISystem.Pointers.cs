@@ -74,11 +74,10 @@ public sealed partial class UISystem
         }
 
         var focused = FocusedInput;
-        if (focused != null)
-        {
-            if (!Alive(focused)) FocusedInput = null;
-            else focused.ProcessKeys(input);
-        }
+        if (focused != null && !Alive(focused)) focused = FocusedInput = null;
+        if (focused != null) focused.ProcessKeys(input);
+        // While a field takes the keys they are text, not navigation; a field focused by Enter starts next frame.
+        else if (NavigationEnabled) Navigate(input);
     }
 
     void UpdateMouse(Vector2 pos, InputState input)
@@ -107,6 +106,7 @@ public sealed partial class UISystem
         s.PressTarget = FindReceiver(hit, ReceiverKind.Press);
         s.DragTarget = FindReceiver(hit, ReceiverKind.Drag);
         e.IsInside = s.PressTarget != null;
+        Selected = null;
         if (FocusedInput != null && FocusedInput != s.PressTarget) Unfocus(FocusedInput);
         s.PressTarget?.OnPointerDown(e);
     }

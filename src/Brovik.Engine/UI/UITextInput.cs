@@ -49,6 +49,8 @@ public sealed class UITextInput : UISelectable
 
     protected internal override void OnPointerClick(PointerEvent e) => Focus();
 
+    protected internal override void OnConfirm() => Focus();
+
     protected internal override void OnDisable()
     {
         base.OnDisable();

@@ -43,6 +43,11 @@ public sealed class UIToggle : UISelectable
         if (IsInteractable()) IsOn = !IsOn;
     }
 
+    protected internal override void OnConfirm()
+    {
+        if (IsInteractable()) IsOn = !IsOn;
+    }
+
     protected internal override void OnRemove() => group?.Remove(this);
 
     void Set(bool value, bool notify)

@@ -7,7 +7,8 @@ namespace Brovik.Engine.UI;
 /// resolution (1280 × 720) to the window. Canvas units have y up with the origin at the bottom left; the
 /// canvas always covers the whole window, so in <see cref="CanvasScaleMode.Expand"/> (the default) it is
 /// at least 1280 × 720 units and the extra room of an odd aspect goes to the longer axis. Canvases draw
-/// in ascending <see cref="SortOrder"/>; the highest one gets the pointer first.
+/// in ascending <see cref="SortOrder"/>; the highest one gets the pointer first. Only the canvas's
+/// descendants are drawn: a background goes in a child that fills it.
 /// </summary>
 public sealed class Canvas : Component
 {

@@ -11,6 +11,7 @@ public static class Program
 {
     static readonly (string name, Func<IEnumerable<KeyValuePair<string, double>>> run)[] Groups =
     {
+        ("ui", () => UIBench.Run()),
         ("save", () => SaveBench.Run()),
     };
 

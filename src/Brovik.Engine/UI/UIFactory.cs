@@ -79,7 +79,7 @@ public static class UIFactory
     }
 
     /// <summary>A horizontal slider: a track, a fill from the left and a square handle.</summary>
-    public static UISlider Slider(SceneObject parent, string name, Vector2 size, float min = 0, float max = 1, float value = 0)
+    public static UIValueSlider Slider(SceneObject parent, string name, Vector2 size, float min = 0, float max = 1, float value = 0)
     {
         var track = Image(parent, name, ControlColor);
         track.Rect.SizeDelta = size;
@@ -90,7 +90,7 @@ public static class UIFactory
         handle.Rect.AnchorMin = new Vector2(0, 0);
         handle.Rect.AnchorMax = new Vector2(0, 1);
         handle.Rect.SizeDelta = new Vector2(size.Y, size.Y * 0.5f);
-        var s = track.Object.AddComponent<UISlider>();
+        var s = track.Object.AddComponent<UIValueSlider>();
         s.TargetGraphic = handle;
         s.FillRect = fill.Rect;
         s.HandleRect = handle.Rect;

@@ -6,7 +6,7 @@ namespace Brovik.Engine.UI;
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/> set by pressing or dragging along
 /// the slider. The fill rectangle's anchors and the handle's anchor follow the value.
 /// </summary>
-public sealed class UISlider : UISelectable
+public sealed class UIValueSlider : UISelectable
 {
     float min, max = 1, value;
     bool wholeNumbers;

@@ -82,6 +82,8 @@ public partial class StageData
     static void Spread(int f)
     {
         Array.Clear(Buckets);
+        // an empty budget spreads nothing, even when the first step drawn would be negative
+        if (f <= 0) return;
         for (int round = 0; round < 9999; round++)
         {
             for (int i = 0; i < 5; i++) VisitOrder[i] = i;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using System.Text;
 using Brovik.Engine;
 
 namespace Brovik.Game.Data;

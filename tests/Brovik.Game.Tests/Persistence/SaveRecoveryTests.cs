@@ -1,0 +1,199 @@
+using Brovik.Game.Data;
+using Brovik.Game.Persistence;
+
+namespace Brovik.Game.Tests.Persistence;
+
+/// <summary>Files that cannot be used: each is kept aside untouched and the game starts cleanly.</summary>
+public sealed class SaveRecoveryTests : IDisposable
+{
+    readonly SaveFixture fx = new();
+
+    public void Dispose() => fx.Dispose();
+
+    static byte[] ValidFile(int money)
+    {
+        GLO.money = money;
+        return SaveEncoder.Encode(SaveManager.Build(new DateTime(2026, 3, 25, 11, 0, 0)));
+    }
+
+    static byte[] Written(Action<NrbfWriter> write)
+    {
+        var ms = new MemoryStream();
+        using (var w = new NrbfWriter(ms)) { write(w); w.Flush(); }
+        return ms.ToArray();
+    }
+
+    public static TheoryData<string> Damages => ["truncated", "garbage", "wrong class", "wrong member type", "huge length", "no money", "empty"];
+
+    static byte[] Damaged(string kind)
+    {
+        var good = ValidFile(5000);
+        switch (kind)
+        {
+            case "truncated": return good[..(good.Length * 2 / 3)];
+            case "garbage": return [.. Enumerable.Range(0, 3000).Select(i => (byte)(i * 31 + 7))];
+            case "wrong class":
+                var renamed = (byte[])good.Clone();
+                var at = renamed.AsSpan().IndexOf("SaveData"u8);
+                renamed[at] = (byte)'X';
+                return renamed;
+            case "wrong member type":
+                return Written(w =>
+                {
+                    int root = w.NewId(), lib = w.NewId();
+                    w.WriteHeader(root);
+                    w.WriteLibrary(lib, SaveLayout.LibraryName);
+                    w.WriteClass(root, SaveLayout.RootClass, lib, SaveLayout.RootMembers,
+                        [NrbfMemberType.String, NrbfMemberType.String, NrbfMemberType.String, NrbfMemberType.String]);
+                    for (int i = 0; i < 4; i++) w.WriteString("x" + i);
+                    w.WriteMessageEnd();
+                });
+            case "huge length":
+                var huge = (byte[])good.Clone();
+                // The root class name's length prefix, right after the record tag and object id.
+                int name = 17 + 1 + 4 + 1 + SaveLayout.LibraryName.Length + 1 + 4;
+                huge[name] = 0xFF; huge[name + 1] = 0xFF; huge[name + 2] = 0xFF; huge[name + 3] = 0xFF; huge[name + 4] = 0x07;
+                return huge;
+            case "no money":
+                var d = SaveManager.Build(DateTime.Now);
+                d.systemVariables.Remove("money");
+                return SaveEncoder.Encode(d);
+            default: return [];
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_file_is_kept_aside_and_the_game_starts_from_the_defaults(string kind)
+    {
+        var bytes = Damaged(kind);
+        SaveFixture.ResetGame();
+        File.WriteAllBytes(fx.SavePath, bytes);
+
+        SaveManager.Load();
+
+        Assert.Equal(2000, GLO.money);
+        var kept = Assert.Single(fx.Files());
+        Assert.StartsWith(SaveManager.DefaultFileName + ".broken-", kept);
+        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(fx.Dir, kept)));
+        Assert.Contains(fx.Lines, l => l.StartsWith("The save file '", StringComparison.Ordinal) && l.Contains(kept));
+        Assert.Contains("starts from the beginning", SaveManager.LoadNotice);
+        Assert.False(fx.Logged("load done"));
+
+        // The next save writes a fresh file and leaves the kept one alone.
+        Assert.True(SaveManager.Save());
+        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(fx.Dir, kept)));
+        Assert.True(SaveFile.Read(fx.SavePath).IsReadable);
+    }
+
+    [Fact]
+    public void A_broken_file_falls_back_to_the_backup()
+    {
+        GLO.money = 111;
+        SaveManager.Save();
+        GLO.money = 222;
+        SaveManager.Save();
+        var bak = fx.SavePath + ".bak";
+        var main = File.ReadAllBytes(fx.SavePath);
+        File.WriteAllBytes(fx.SavePath, main[..40]);
+
+        SaveFixture.ResetGame();
+        SaveManager.Load();
+
+        Assert.Equal(111, GLO.money);
+        Assert.True(fx.Logged("load done"));
+        Assert.Contains("continues from the save before it", SaveManager.LoadNotice);
+        Assert.True(File.Exists(bak));
+        Assert.Single(fx.Files(), f => f.Contains(".broken-"));
+
+        // The backup is still there after the next save, which has no main file to copy over it.
+        SaveManager.Save();
+        Assert.Equal(111, SaveFile.Read(bak).Data!.systemVariables["money"]);
+    }
+
+    [Fact]
+    public void A_missing_file_with_a_good_backup_loads_the_backup()
+    {
+        GLO.money = 333;
+        SaveManager.Save();
+        SaveManager.Save();
+        File.Delete(fx.SavePath);
+        SaveFixture.ResetGame();
+        SaveManager.Load();
+        Assert.Equal(333, GLO.money);
+        Assert.Contains("missing", SaveManager.LoadNotice);
+    }
+
+    [Fact]
+    public void Both_files_broken_keeps_both_aside()
+    {
+        File.WriteAllBytes(fx.SavePath, [1, 2, 3]);
+        File.WriteAllBytes(fx.SavePath + ".bak", [4, 5, 6]);
+        SaveManager.Load();
+        Assert.Equal(2000, GLO.money);
+        var files = fx.Files();
+        Assert.Equal(2, files.Length);
+        Assert.Contains(files, f => f.StartsWith(SaveManager.DefaultFileName + ".broken-", StringComparison.Ordinal));
+        Assert.Contains(files, f => f.StartsWith(SaveManager.DefaultFileName + ".bak.broken-", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Kept_files_never_replace_each_other()
+    {
+        var stamp = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        var names = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            File.WriteAllBytes(fx.SavePath, [(byte)i]);
+            names.Add(SaveFile.MoveAside(fx.SavePath, stamp)!);
+        }
+        Assert.Equal(3, names.Distinct().Count());
+        for (int i = 0; i < 3; i++) Assert.Equal([(byte)i], File.ReadAllBytes(names[i]));
+    }
+
+    [Fact]
+    public void An_item_of_unknown_equipment_is_left_out_and_the_file_is_kept_as_it_was()
+    {
+        GLO.weapons![2, 0] = SaveFixture.Item("pipe2");
+        GLO.weapons[2, 1] = SaveFixture.Item("pipe3");
+        GLO.rings![0] = SaveFixture.Item("ring1");
+        SaveManager.Save();
+        var bytes = File.ReadAllBytes(fx.SavePath);
+        SaveFixture.ResetGame();
+        GLO.equipIDs!.Remove("pipe3");
+
+        SaveManager.Load();
+
+        Assert.Equal("pipe2", GLO.weapons![2, 0]!.iodID);
+        Assert.Null(GLO.weapons[2, 1]);
+        Assert.Equal("ring1", GLO.rings![0]!.iodID);
+        var kept = Assert.Single(fx.Files(), f => f.Contains(".kept-"));
+        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(fx.Dir, kept)));
+        Assert.Contains("1 item(s)", SaveManager.LoadNotice);
+    }
+
+    [Fact]
+    public void A_file_too_large_is_refused_before_it_is_read()
+    {
+        using (var f = File.Create(fx.SavePath)) f.SetLength(SaveLayout.MaxFileBytes + 1L);
+        var read = SaveFile.Read(fx.SavePath);
+        Assert.False(read.IsReadable);
+        Assert.Contains("bytes", read.Problem);
+    }
+
+    [Fact]
+    public void Install_routes_the_start_up_load_here()
+    {
+        var before = DataHooks.LoadSave;
+        try
+        {
+            SaveManager.Install();
+            GLO.money = 4321;
+            SaveManager.Save();
+            GLO.money = 0;
+            DataHooks.LoadSave!();
+            Assert.Equal(4321, GLO.money);
+        }
+        finally { DataHooks.LoadSave = before; }
+    }
+}

@@ -33,6 +33,7 @@ public class BrokenTablesTests
         { "Csvs/stages", () => WithCell("Csvs/stages", 9, "ringDrop3", "no such ring"), "line 9, column \"ringDrop3\"" },
         { "Csvs/stages", () => WithCell("Csvs/stages", 2, "dropmod2", "nopool"), "line 2, column \"dropmod2\"" },
         { "Csvs/stages", () => string.Join("\n", Shipped("Csvs/stages").Split('\n').Take(40)), "there must be 60" },
+        { "Csvs/stages", () => Shipped("Csvs/stages") + Shipped("Csvs/stages").Split('\n')[5], "line 62, column \"id\": the table has more than 60" },
         { "Csvs/earnableList", () => WithCell("Csvs/earnableList", 2, "mod3", "speed"), "line 2, column \"cell 3\"" },
         { "Csvs/shops", () => WithCell("Csvs/shops", 6, "money", "cheap"), "line 6, column \"money\"" },
         { "Csvs/shops", () => Shipped("Csvs/shops").Replace("difficult", "difficulty"), "column \"difficult\"" },

@@ -265,5 +265,9 @@ public static partial class GLO
         fixedEnemyMult = 1;
         cursorMoveToNewStage = false;
         Mod.modIcons = null;
+        ModData.count = 0;
+        StageData.max = 8;
+        StageData.dropMax = 8;
+        StageData.stagesMax = 61;
     }
 }

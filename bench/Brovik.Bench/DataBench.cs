@@ -30,14 +30,14 @@ public static class DataBench
             figures["first_load_cold_ms"] = Once(fresh: true);
 
             var all = new double[Rounds];
-            var tables = new double[Rounds];
+            var cached = new double[Rounds];
             for (int i = 0; i < Rounds; i++)
             {
                 all[i] = Once(fresh: true);
-                tables[i] = Once(fresh: false);
+                cached[i] = Once(fresh: false);
             }
             figures["first_load_ms"] = Median(all);
-            figures["first_load_tables_only_ms"] = Median(tables);
+            figures["first_load_pictures_cached_ms"] = Median(cached);
             figures["first_load_max_ms"] = all.Max();
             figures["target_ms"] = 50;
             return figures;
@@ -52,7 +52,7 @@ public static class DataBench
         }
     }
 
-    /// <summary>One first-time load; <paramref name="fresh"/> also forgets the painted pictures and read tables.</summary>
+    /// <summary>One first-time load; <paramref name="fresh"/> also forgets the painted pictures and the table texts.</summary>
     static double Once(bool fresh)
     {
         GLO.Reset();

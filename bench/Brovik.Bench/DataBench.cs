@@ -7,8 +7,9 @@ namespace Brovik.Bench;
 
 /// <summary>
 /// The first-time data load: <c>CharacterNamesInit</c> with the shipped tables, the pictures painted and
-/// no save file (an empty temporary data folder). Each timed round starts from nothing: the game state
-/// reset and every built resource forgotten, so tables are parsed and pictures painted again.
+/// no save file (an empty temporary data folder). The main figure's rounds start from nothing: the game
+/// state reset and every built resource forgotten, so tables are read and pictures painted again; the
+/// cold figure is the process's first load, JIT compilation included.
 /// </summary>
 public static class DataBench
 {

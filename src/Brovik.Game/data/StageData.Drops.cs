@@ -35,7 +35,6 @@ public partial class StageData
 
             GLO.dropRateBonus = 0;
             rateBonus /= 2;
-            var item = new EquipData();
             DropLog.Append(d.id);
 
             int f = Budget(s, itemBonus, d.category);
@@ -47,6 +46,7 @@ public partial class StageData
                 continue;
             }
 
+            var item = new EquipData();
             bool made = d.category == DropData.RING ? RollAccessory(item, d, level) : RollWeapon(item, s, d, level);
             if (made)
             {

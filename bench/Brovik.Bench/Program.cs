@@ -12,6 +12,7 @@ public static class Program
     static readonly (string name, Func<IEnumerable<KeyValuePair<string, double>>> run)[] Groups =
     {
         ("ui", () => UIBench.Run()),
+        ("data", () => DataBench.Run()),
         ("save", () => SaveBench.Run()),
     };
 

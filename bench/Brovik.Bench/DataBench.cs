@@ -17,40 +17,27 @@ public static class DataBench
 
     public static Dictionary<string, double> Run()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "brovik-databench-" + Guid.NewGuid().ToString("N"));
-        var oldDir = Environment.GetEnvironmentVariable(DataFolder.DataVariable);
-        var oldHook = DataHooks.LoadSave;
-        Environment.SetEnvironmentVariable(DataFolder.DataVariable, dir);
-        try
-        {
-            Brovik.Content.GameContent.Register();
-            SaveManager.Install();
-            var figures = new Dictionary<string, double>();
+        using var folder = new BenchDataFolder();
+        Brovik.Content.GameContent.Register();
+        SaveManager.Install();
+        var figures = new Dictionary<string, double>();
 
-            // the very first load of the process, JIT compilation included: what a player waits for
-            figures["first_load_cold_ms"] = Once(fresh: true);
+        // the very first load of the process, JIT compilation included: what a player waits for
+        figures["first_load_cold_ms"] = Once(fresh: true);
 
-            var all = new double[Rounds];
-            var cached = new double[Rounds];
-            for (int i = 0; i < Rounds; i++)
-            {
-                all[i] = Once(fresh: true);
-                cached[i] = Once(fresh: false);
-            }
-            figures["first_load_ms"] = Median(all);
-            figures["first_load_pictures_cached_ms"] = Median(cached);
-            figures["first_load_max_ms"] = all.Max();
-            figures["target_ms"] = 50;
-            return figures;
-        }
-        finally
+        var all = new double[Rounds];
+        var cached = new double[Rounds];
+        for (int i = 0; i < Rounds; i++)
         {
-            DataHooks.LoadSave = oldHook;
-            Environment.SetEnvironmentVariable(DataFolder.DataVariable, oldDir);
-            try { Directory.Delete(dir, true); } catch (IOException) { }
-            GLO.Reset();
-            Resources.ClearCache();
+            all[i] = Once(fresh: true);
+            cached[i] = Once(fresh: false);
         }
+        figures["first_load_ms"] = Median(all);
+        figures["first_load_pictures_cached_ms"] = Median(cached);
+        figures["first_load_max_ms"] = all.Max();
+        figures["target_ms"] = 50;
+        Resources.ClearCache();
+        return figures;
     }
 
     /// <summary>One first-time load; <paramref name="fresh"/> also forgets the painted pictures and the table texts.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Brovik.Engine;
 using Brovik.Engine.UI;
@@ -38,8 +37,8 @@ public static class UIBench
         }
         for (int i = 0; i < 300; i++) { Frame(); system.Build(); }
 
-        Time("ui_frame", figures, Frame);
-        Time("ui_draw_build", figures, () => system.Build());
+        BenchTiming.Time("ui_frame", figures, Rounds, Frame);
+        BenchTiming.Time("ui_draw_build", figures, Rounds, () => system.Build());
         figures["ui_draw_commands"] = system.DrawList.Count;
         return figures;
     }
@@ -63,22 +62,5 @@ public static class UIBench
         UIFactory.Text(dialog.Object, "text", "この装備を<color=#ff4040>1200</color>Gで売りますか？", 30, HorizontalAlign.Center).Rect.Stretch(20, 100, 20, 20);
         UIFactory.Button(dialog.Object, "yes", "はい", new Vector2(200, 70)).Rect.AnchoredPosition = new Vector2(-150, -100);
         UIFactory.Button(dialog.Object, "no", "いいえ", new Vector2(200, 70)).Rect.AnchoredPosition = new Vector2(150, -100);
-    }
-
-    static void Time(string name, Dictionary<string, double> figures, Action run)
-    {
-        var times = new double[Rounds];
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Rounds; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            run();
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        }
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        Array.Sort(times);
-        figures[name + "_ms_median"] = times[Rounds / 2];
-        figures[name + "_ms_p95"] = times[Rounds * 95 / 100];
-        figures[name + "_bytes_allocated"] = allocated / (double)Rounds;
     }
 }

@@ -11,6 +11,8 @@ public static class Program
 {
     static readonly (string name, Func<IEnumerable<KeyValuePair<string, double>>> run)[] Groups =
     {
+        ("ui", () => UIBench.Run()),
+        ("data", () => DataBench.Run()),
         ("save", () => SaveBench.Run()),
         ("sandbox", () => SandboxBench.Run()),
     };

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Brovik.Engine;
 using Brovik.Game.Data;
 using Brovik.Game.Persistence;
@@ -16,57 +15,26 @@ public static class SaveBench
 
     public static Dictionary<string, double> Run()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "brovik-savebench-" + Guid.NewGuid().ToString("N"));
-        var oldDir = Environment.GetEnvironmentVariable(DataFolder.DataVariable);
-        var oldHook = DataHooks.LoadSave;
-        Environment.SetEnvironmentVariable(DataFolder.DataVariable, dir);
-        try
-        {
-            Brovik.Content.GameContent.Register();
-            SaveManager.Install();
-            GLO.Reset();
-            GLO.CharacterNamesInit();
-            FillInventory();
+        using var folder = new BenchDataFolder();
+        Brovik.Content.GameContent.Register();
+        SaveManager.Install();
+        GLO.Reset();
+        GLO.CharacterNamesInit();
+        FillInventory();
 
-            var figures = new Dictionary<string, double>();
-            // Enough rounds for the JIT to reach its optimised code before anything is timed.
-            for (int i = 0; i < 100; i++) { SaveManager.Save(); SaveManager.Load(); SaveDecoder.Decode(SaveEncoder.Encode(SaveManager.Build(DateTime.Now))); }
-            Thread.Sleep(200);
-            figures["save_bytes"] = new FileInfo(SaveManager.FilePath).Length;
+        var figures = new Dictionary<string, double>();
+        // Enough rounds for the JIT to reach its optimised code before anything is timed.
+        for (int i = 0; i < 100; i++) { SaveManager.Save(); SaveManager.Load(); SaveDecoder.Decode(SaveEncoder.Encode(SaveManager.Build(DateTime.Now))); }
+        Thread.Sleep(200);
+        figures["save_bytes"] = new FileInfo(SaveManager.FilePath).Length;
 
-            Time("save_full_inventory", figures, () => SaveManager.Save());
-            Time("load_full_inventory", figures, SaveManager.Load);
-            var data = SaveManager.Build(DateTime.Now);
-            var bytes = SaveEncoder.Encode(data);
-            Time("encode_only", figures, () => SaveEncoder.Encode(data));
-            Time("decode_only", figures, () => SaveDecoder.Decode(bytes));
-            return figures;
-        }
-        finally
-        {
-            DataHooks.LoadSave = oldHook;
-            Environment.SetEnvironmentVariable(DataFolder.DataVariable, oldDir);
-            GLO.Reset();
-            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
-        }
-    }
-
-    static void Time(string name, Dictionary<string, double> figures, Action run)
-    {
-        var times = new double[Rounds];
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Rounds; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            run();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        Array.Sort(times);
-        figures[name + "_ms_median"] = times[Rounds / 2];
-        figures[name + "_ms_p95"] = times[Rounds * 95 / 100];
-        figures[name + "_ms_worst"] = times[^1];
-        figures[name + "_bytes_allocated"] = allocated / (double)Rounds;
+        BenchTiming.Time("save_full_inventory", figures, Rounds, () => SaveManager.Save());
+        BenchTiming.Time("load_full_inventory", figures, Rounds, SaveManager.Load);
+        var data = SaveManager.Build(DateTime.Now);
+        var bytes = SaveEncoder.Encode(data);
+        BenchTiming.Time("encode_only", figures, Rounds, () => SaveEncoder.Encode(data));
+        BenchTiming.Time("decode_only", figures, Rounds, () => SaveDecoder.Decode(bytes));
+        return figures;
     }
 
     static void FillInventory()

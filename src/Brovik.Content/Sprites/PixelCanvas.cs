@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brovik.Engine;
 
 namespace Brovik.Content.Sprites;
@@ -17,77 +18,109 @@ public sealed class PixelCanvas
 
     public void Blend(int x, int y, Color c)
     {
-        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height || c.A <= 0) return;
-        if (c.A >= 1) { Texture.SetPixel(x, y, c); return; }
-        var d = Texture.GetPixel(x, y);
-        float a = c.A + d.A * (1 - c.A);
-        if (a <= 0) return;
-        Texture.SetPixel(x, y, new Color(
-            (c.R * c.A + d.R * d.A * (1 - c.A)) / a,
-            (c.G * c.A + d.G * d.A * (1 - c.A)) / a,
-            (c.B * c.A + d.B * d.A * (1 - c.A)) / a, a));
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        Put(y * Width + x, c.ToRgba32());
+    }
+
+    // "Over" compositing on packed RGBA bytes; shapes pack their colour once and write whole spans.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void Put(int i, uint src)
+    {
+        uint a = src >> 24;
+        if (a == 255) { Texture.Pixels[i] = src; return; }
+        if (a == 0) return;
+        uint dst = Texture.Pixels[i];
+        uint da = (dst >> 24) * (255 - a) / 255;
+        uint oa = a + da;
+        uint Channel(int shift) => ((((src >> shift) & 0xFF) * a + ((dst >> shift) & 0xFF) * da) / oa) & 0xFF;
+        Texture.Pixels[i] = Channel(0) | (Channel(8) << 8) | (Channel(16) << 16) | (oa << 24);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void Span(int y, float x0, float x1, uint src)
+    {
+        if ((uint)y >= (uint)Height) return;
+        int a = Math.Max((int)MathF.Ceiling(x0 - 0.5f), 0), b = Math.Min((int)MathF.Floor(x1 - 0.5f), Width - 1);
+        int row = y * Width;
+        for (int x = a; x <= b; x++) Put(row + x, src);
     }
 
     public void Fill(Color c) => FillRect(0, 0, Width, Height, c);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillRect(float x, float y, float w, float h, Color c)
     {
-        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y), x1 = (int)MathF.Ceiling(x + w), y1 = (int)MathF.Ceiling(y + h);
-        for (int py = Math.Max(y0, 0); py < Math.Min(y1, Height); py++)
-            for (int px = Math.Max(x0, 0); px < Math.Min(x1, Width); px++) Blend(px, py, c);
+        uint src = c.ToRgba32();
+        int y0 = Math.Max((int)MathF.Floor(y), 0), y1 = Math.Min((int)MathF.Ceiling(y + h), Height);
+        int x0 = Math.Max((int)MathF.Floor(x), 0), x1 = Math.Min((int)MathF.Ceiling(x + w), Width);
+        for (int py = y0; py < y1; py++)
+            for (int px = x0; px < x1; px++) Put(py * Width + px, src);
     }
 
     /// <summary>A vertical gradient from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Gradient(float y, float h, Color top, Color bottom)
     {
         for (int py = Math.Max((int)y, 0); py < Math.Min((int)(y + h), Height); py++)
         {
-            var c = Color.Lerp(top, bottom, (py - y) / MathF.Max(h - 1, 1));
-            for (int px = 0; px < Width; px++) Blend(px, py, c);
+            uint src = Color.Lerp(top, bottom, (py - y) / MathF.Max(h - 1, 1)).ToRgba32();
+            for (int px = 0; px < Width; px++) Put(py * Width + px, src);
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillEllipse(float cx, float cy, float rx, float ry, Color c)
     {
-        int x0 = (int)(cx - rx) - 1, x1 = (int)(cx + rx) + 1, y0 = (int)(cy - ry) - 1, y1 = (int)(cy + ry) + 1;
-        for (int py = Math.Max(y0, 0); py <= Math.Min(y1, Height - 1); py++)
-            for (int px = Math.Max(x0, 0); px <= Math.Min(x1, Width - 1); px++)
-            {
-                float dx = (px + 0.5f - cx) / rx, dy = (py + 0.5f - cy) / ry;
-                if (dx * dx + dy * dy <= 1) Blend(px, py, c);
-            }
+        uint src = c.ToRgba32();
+        for (int py = Math.Max((int)(cy - ry) - 1, 0); py <= Math.Min((int)(cy + ry) + 1, Height - 1); py++)
+        {
+            float dy = (py + 0.5f - cy) / ry, q = 1 - dy * dy;
+            if (q < 0) continue;
+            float half = rx * MathF.Sqrt(q);
+            Span(py, cx - half, cx + half, src);
+        }
     }
 
     public void FillCircle(float cx, float cy, float r, Color c) => FillEllipse(cx, cy, r, r, c);
 
     /// <summary>A ring between radii <paramref name="r"/> − <paramref name="width"/> and <paramref name="r"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Ring(float cx, float cy, float r, float width, Color c)
     {
-        int x0 = (int)(cx - r) - 1, x1 = (int)(cx + r) + 1, y0 = (int)(cy - r) - 1, y1 = (int)(cy + r) + 1;
-        float inner = (r - width) * (r - width), outer = r * r;
-        for (int py = Math.Max(y0, 0); py <= Math.Min(y1, Height - 1); py++)
-            for (int px = Math.Max(x0, 0); px <= Math.Min(x1, Width - 1); px++)
-            {
-                float dx = px + 0.5f - cx, dy = py + 0.5f - cy, d = dx * dx + dy * dy;
-                if (d <= outer && d >= inner) Blend(px, py, c);
-            }
+        uint src = c.ToRgba32();
+        float ri = r - width;
+        for (int py = Math.Max((int)(cy - r) - 1, 0); py <= Math.Min((int)(cy + r) + 1, Height - 1); py++)
+        {
+            float dy = py + 0.5f - cy, qo = r * r - dy * dy;
+            if (qo < 0) continue;
+            float outer = MathF.Sqrt(qo), qi = ri * ri - dy * dy;
+            if (qi <= 0) { Span(py, cx - outer, cx + outer, src); continue; }
+            float inner = MathF.Sqrt(qi);
+            Span(py, cx - outer, cx - inner, src);
+            Span(py, cx + inner, cx + outer, src);
+        }
     }
 
     /// <summary>A rectangle with rounded corners of radius <paramref name="r"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillRoundRect(float x, float y, float w, float h, float r, Color c)
     {
+        uint src = c.ToRgba32();
         for (int py = Math.Max((int)y, 0); py < Math.Min((int)(y + h), Height); py++)
-            for (int px = Math.Max((int)x, 0); px < Math.Min((int)(x + w), Width); px++)
-            {
-                float qx = MathF.Max(MathF.Max(x + r - (px + 0.5f), px + 0.5f - (x + w - r)), 0);
-                float qy = MathF.Max(MathF.Max(y + r - (py + 0.5f), py + 0.5f - (y + h - r)), 0);
-                if (qx * qx + qy * qy <= r * r) Blend(px, py, c);
-            }
+        {
+            float cy = py + 0.5f;
+            float qy = MathF.Max(MathF.Max(y + r - cy, cy - (y + h - r)), 0);
+            if (qy > r) continue;
+            float inset = r - MathF.Sqrt(r * r - qy * qy);
+            Span(py, x + inset, x + w - inset, src);
+        }
     }
 
     /// <summary>A line of the given thickness with round ends.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Line(float x0, float y0, float x1, float y1, float thickness, Color c)
     {
+        uint src = c.ToRgba32();
         float r = thickness / 2;
         var a = new Vector2(x0, y0);
         var ab = new Vector2(x1, y1) - a;
@@ -99,13 +132,15 @@ public sealed class PixelCanvas
             {
                 var p = new Vector2(px + 0.5f, py + 0.5f) - a;
                 float t = Math.Clamp(Vector2.Dot(p, ab) / len2, 0, 1);
-                if ((p - ab * t).LengthSquared() <= r * r) Blend(px, py, c);
+                if ((p - ab * t).LengthSquared() <= r * r) Put(py * Width + px, src);
             }
     }
 
     /// <summary>A filled convex or concave polygon (even-odd rule).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillPolygon(ReadOnlySpan<Vector2> pts, Color c)
     {
+        uint src = c.ToRgba32();
         float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
         foreach (var p in pts) { minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X); minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y); }
         for (int py = Math.Max((int)minY, 0); py <= Math.Min((int)maxY, Height - 1); py++)
@@ -119,7 +154,7 @@ public sealed class PixelCanvas
                         x < (pts[j].X - pts[i].X) * (y - pts[i].Y) / (pts[j].Y - pts[i].Y) + pts[i].X)
                         inside = !inside;
                 }
-                if (inside) Blend(px, py, c);
+                if (inside) Put(py * Width + px, src);
             }
     }
 

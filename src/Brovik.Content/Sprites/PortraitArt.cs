@@ -104,7 +104,12 @@ public static class PortraitArt
     static void Head(PixelCanvas c, float cx, float cy, float r, int k, bool big)
     {
         var hair = Hair[k];
-        if (k == 3) c.FillEllipse(cx, cy + r * 0.5f, r * 1.15f, r * 1.35f, hair);           // long hair behind
+        if (k == 3)
+        {
+            // long hair falling behind the shoulders on both sides
+            c.FillRoundRect(cx - r * 1.2f, cy - r * 0.6f, r * 0.55f, r * 2.1f, r * 0.25f, hair);
+            c.FillRoundRect(cx + r * 0.65f, cy - r * 0.6f, r * 0.55f, r * 2.1f, r * 0.25f, hair);
+        }
         c.FillEllipse(cx, cy, r, r * 1.05f, Skin);
         switch (k)
         {

@@ -106,12 +106,13 @@ public static partial class GLO
     public static Sprite? alphaSprite;
     public static int shopItem;
     public static ShopItemData[]? shopItemList;
-    public static ShopItemData.Category shopCategory;
-    public static ShopItemData?[]? selShopItems;
-    public static int equipCategory;
+    /// <summary>Equipment templates: weapons in 0..99, accessories in 100..199.</summary>
     public static EquipData?[]? equipDatas;
     /// <summary>Weapon inventory: row = fighter, column = slot 0..<see cref="weaponsMax"/> − 1.</summary>
     public static EquipData?[,]? weapons;
+    public static ShopItemData.Category shopCategory;
+    public static ShopItemData?[]? selShopItems;
+    public static int equipCategory;
     public static int weaponsMax;
     public static EquipData?[]? rings;
     public static int ringsMax;
@@ -264,5 +265,9 @@ public static partial class GLO
         fixedEnemyMult = 1;
         cursorMoveToNewStage = false;
         Mod.modIcons = null;
+        ModData.count = 0;
+        StageData.max = 8;
+        StageData.dropMax = 8;
+        StageData.stagesMax = 61;
     }
 }

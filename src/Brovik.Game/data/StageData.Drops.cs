@@ -35,7 +35,6 @@ public partial class StageData
 
             GLO.dropRateBonus = 0;
             rateBonus /= 2;
-            var item = new EquipData();
             DropLog.Append(d.id);
 
             int f = Budget(s, itemBonus, d.category);
@@ -47,6 +46,7 @@ public partial class StageData
                 continue;
             }
 
+            var item = new EquipData();
             bool made = d.category == DropData.RING ? RollAccessory(item, d, level) : RollWeapon(item, s, d, level);
             if (made)
             {
@@ -82,6 +82,8 @@ public partial class StageData
     static void Spread(int f)
     {
         Array.Clear(Buckets);
+        // an empty budget spreads nothing, even when the first step drawn would be negative
+        if (f <= 0) return;
         for (int round = 0; round < 9999; round++)
         {
             for (int i = 0; i < 5; i++) VisitOrder[i] = i;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using System.Text;
 using Brovik.Engine;
 
 namespace Brovik.Game.Data;
@@ -65,6 +63,9 @@ public partial class StageData
         var t = new CsvTable(TablePath);
         if (t.Count - 1 < stagesMax - 1)
             throw new CsvTableException(TablePath, $"it has {Math.Max(t.Count - 1, 0)} stage rows; there must be {stagesMax - 1}");
+        for (int r = stagesMax; r < t.Count; r++)
+            if (t.Rows[r] is not [""])
+                throw t.Error(r, "id", $"the table has more than {stagesMax - 1} stage rows");
         var stages = new StageData?[stagesMax];
         for (int r = 1; r < stagesMax; r++)
         {

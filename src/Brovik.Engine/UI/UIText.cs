@@ -1,0 +1,93 @@
+using System.Numerics;
+using Brovik.Engine.Rendering;
+
+namespace Brovik.Engine.UI;
+
+/// <summary>
+/// Text in the object's rectangle: size in canvas units, colour, alignment, word wrapping (Japanese
+/// wraps between characters) and the rich-text tags of <see cref="RichText"/>. Text does not take the
+/// pointer unless <see cref="UIGraphic.RaycastTarget"/> is set.
+/// </summary>
+public sealed class UIText : UIGraphic
+{
+    readonly TextLayout layout = new();
+
+    public UIText() => RaycastTarget = false;
+
+    public string Text { get; set; } = "";
+
+    /// <summary>Font size in canvas units.</summary>
+    public float FontSize { get; set; } = 24f;
+
+    public HorizontalAlign Alignment { get; set; } = HorizontalAlign.Left;
+    public VerticalAlign VerticalAlignment { get; set; } = VerticalAlign.Top;
+
+    /// <summary>Break lines that do not fit the width; otherwise lines run past the rectangle.</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>Read the markup tags; off for text the player typed.</summary>
+    public bool RichText { get; set; } = true;
+
+    /// <summary>Line height as a multiple of the line's largest size.</summary>
+    public float LineSpacing { get; set; } = 1.15f;
+
+    /// <summary>Draws a caret after the last character (set by text fields).</summary>
+    public bool CaretVisible { get; set; }
+
+    /// <summary>The text without tags, as last laid out.</summary>
+    public string PlainText
+    {
+        get
+        {
+            Refresh();
+            return layout.Plain;
+        }
+    }
+
+    /// <summary>Size of the laid-out lines in canvas units of this object.</summary>
+    public Vector2 PreferredSize
+    {
+        get
+        {
+            Refresh();
+            var k = Rect.PixelScale;
+            return new Vector2(k.X > 0 ? layout.Extent.X / k.X : 0, k.Y > 0 ? layout.Extent.Y / k.Y : 0);
+        }
+    }
+
+    /// <summary>The laid-out pieces, offsets from the top left of the screen rectangle in pixels.</summary>
+    public IReadOnlyList<TextSegment> Segments
+    {
+        get
+        {
+            Refresh();
+            return layout.Segments;
+        }
+    }
+
+    void Refresh()
+    {
+        var r = Rect.ScreenRect;
+        layout.Update(Text ?? "", RichText, FontSize * Rect.PixelScale.Y, r.Z, r.W, Wrap, Alignment, VerticalAlignment, LineSpacing);
+    }
+
+    protected override void Draw(DrawList2D list, Color color)
+    {
+        Refresh();
+        var r = Rect.ScreenRect;
+        var origin = new Vector2(r.X, r.Y);
+        var segments = layout.Segments;
+        for (int i = 0; i < segments.Count; i++)
+        {
+            var s = segments[i];
+            var c = s.Color is { } own ? own * new Color(1, 1, 1, color.A) : color;
+            list.Text(s.Text, origin + s.Offset, s.Size, c);
+        }
+        if (CaretVisible)
+        {
+            var p = origin + layout.CaretOffset;
+            float w = MathF.Max(1, layout.CaretHeight * 0.08f);
+            list.FillRect(new Vector4(p.X, p.Y, w, layout.CaretHeight), color);
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Brovik.Engine.UI;
+
+namespace Brovik.Engine.Tests.UI;
+
+public class NavigationTests
+{
+    static void Press(UIFixture ui, Key key)
+    {
+        ui.Input.SetKey(key, true);
+        ui.Run();
+        ui.Input.SetKey(key, false);
+        ui.Run();
+    }
+
+    [Fact]
+    public void Arrows_move_between_controls_enter_confirms_and_sliders_take_left_and_right()
+    {
+        var ui = new UIFixture();
+        var system = UISystem.For(ui.World);
+        var clicks = new List<string>();
+        var buttons = new UIButton[3];
+        for (int i = 0; i < 3; i++)
+        {
+            buttons[i] = UIFactory.Button(ui.Root, "b" + i, "B" + i, new Vector2(200, 60));
+            buttons[i].Rect.AnchoredPosition = new Vector2(-200, 100 - i * 100);
+            string name = "b" + i;
+            buttons[i].OnClick += () => clicks.Add(name);
+        }
+        var slider = UIFactory.Slider(ui.Root, "bgm", new Vector2(300, 40), 0, 1, 0.5f);
+        slider.Rect.AnchoredPosition = new Vector2(200, 0);
+        ui.Run();
+
+        Press(ui, Key.Down);
+        Assert.Null(system.Selected); // off by default: in a fight the arrows move the fighter
+        system.NavigationEnabled = true;
+
+        Press(ui, Key.Down);
+        Assert.Same(buttons[0], system.Selected); // the first press picks the top control
+        Assert.Equal(buttons[0].HighlightedColor, buttons[0].TargetGraphic!.Tint);
+        Press(ui, Key.Down);
+        Press(ui, Key.Enter);
+        Assert.Equal(["b1"], clicks);
+        Press(ui, Key.Right);
+        Assert.Same(slider, system.Selected);
+        ui.Input.SetGamepadButton(GamepadButton.DpadRight, true);
+        ui.Run();
+        ui.Input.SetGamepadButton(GamepadButton.DpadRight, false);
+        ui.Run();
+        Assert.Equal(0.6f, slider.Value, 3);
+        Press(ui, Key.Up);
+        Assert.Same(buttons[0], system.Selected); // up from the slider: nearest control above
+
+        // A press with the pointer hands control back to it.
+        ui.Click(ui.Px(10, 10));
+        Assert.Null(system.Selected);
+    }
+
+    [Fact]
+    public void A_dialog_on_top_keeps_the_selection_to_itself()
+    {
+        var ui = new UIFixture();
+        var system = UISystem.For(ui.World);
+        system.NavigationEnabled = true;
+        UIFactory.Button(ui.Root, "menu", "Menu", new Vector2(200, 60)).Rect.AnchoredPosition = new Vector2(0, 250);
+        var backdrop = UIFactory.Image(ui.Root, "dialog", new Color(0, 0, 0, 0.5f));
+        backdrop.Rect.Stretch();
+        var yes = UIFactory.Button(backdrop.Object, "yes", "Yes", new Vector2(160, 60));
+        yes.Rect.AnchoredPosition = new Vector2(-100, 0);
+        var no = UIFactory.Button(backdrop.Object, "no", "No", new Vector2(160, 60));
+        no.Rect.AnchoredPosition = new Vector2(100, 0);
+        ui.Run();
+
+        Press(ui, Key.Up);
+        Assert.Same(yes, system.Selected);
+        Press(ui, Key.Up); // the menu button above is covered: nothing to go to
+        Assert.Same(yes, system.Selected);
+        Press(ui, Key.Right);
+        Assert.Same(no, system.Selected);
+    }
+
+    [Fact]
+    public void A_drop_down_opened_with_enter_is_worked_with_the_arrows()
+    {
+        var ui = new UIFixture();
+        var system = UISystem.For(ui.World);
+        system.NavigationEnabled = true;
+        var d = UIFactory.Dropdown(ui.Root, "lang", new Vector2(240, 40), ["ja", "en", "de"]);
+        ui.Run();
+        Press(ui, Key.Down);
+        Press(ui, Key.Enter);
+        Assert.True(d.IsOpen);
+        Press(ui, Key.Down);
+        Press(ui, Key.Enter);
+        Assert.False(d.IsOpen);
+        Assert.Equal(1, d.Value);
+        Assert.Same(d, system.Selected);
+    }
+}

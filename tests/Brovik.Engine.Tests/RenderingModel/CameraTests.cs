@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brovik.Engine.Rendering;
 
-namespace Brovik.Engine.Tests.Rendering;
+namespace Brovik.Engine.Tests.RenderingModel;
 
 public class CameraTests
 {

@@ -1,6 +1,6 @@
 using Brovik.Engine.Audio;
 
-namespace Brovik.Engine.Tests.Audio;
+namespace Brovik.Engine.Tests.Sound;
 
 public class DecibelTests
 {

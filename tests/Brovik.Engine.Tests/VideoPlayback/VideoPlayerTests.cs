@@ -1,6 +1,6 @@
 using Brovik.Engine.Video;
 
-namespace Brovik.Engine.Tests.Video;
+namespace Brovik.Engine.Tests.VideoPlayback;
 
 public class VideoPlayerTests
 {

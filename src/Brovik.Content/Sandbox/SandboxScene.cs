@@ -3,6 +3,7 @@ using Brovik.Engine;
 using Brovik.Engine.Animation;
 using Brovik.Engine.Audio;
 using Brovik.Engine.Rendering;
+using Brovik.Engine.UI;
 
 namespace Brovik.Content.Sandbox;
 
@@ -95,12 +96,32 @@ public static class SandboxScene
         driver.Body = bodyRenderer;
         driver.Chime = chime;
 
+        BuildCanvas(world);
+
         var camObj = new SceneObject(world, "Main Camera") { Tag = Camera.MainCameraTag };
         var cam = camObj.AddComponent<Camera>();
         cam.FieldOfView = 45;
         cam.ClearColor = new Color(0.52f, 0.7f, 0.9f);
         camObj.AddComponent<FollowCamera>().Target = fighter.Transform;
         camObj.Transform.Position = fighter.Transform.Position + new Vector3(0, 750, -1000);
+    }
+
+    // A line of Latin and Japanese text, a hint, and a button that plays a synthesized sound.
+    static void BuildCanvas(World world)
+    {
+        var canvas = UIFactory.Canvas(world, "Canvas");
+        var title = UIFactory.Text(canvas.Object, "Title", "Brovik sandbox — サンドボックス", 34, HorizontalAlign.Center);
+        title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(800, 48));
+        var hint = UIFactory.Text(canvas.Object, "Hint", "WASD / 矢印キーで移動、Space でジャンプ、左半分をドラッグしても動けます", 20, HorizontalAlign.Center);
+        hint.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(1000, 30));
+        hint.Color = new Color(1, 1, 1, 0.85f);
+
+        var button = UIFactory.Button(canvas.Object, "SoundButton", "Play sound / 音を鳴らす", new Vector2(300, 60), 22);
+        UIRect.Of(button.Object).Place(new Vector2(1f, 1f), new Vector2(-24, -24), new Vector2(300, 60));
+        var speaker = button.Object.AddComponent<AudioSource>();
+        speaker.Clip = SandboxArt.Click;
+        speaker.SetOutput("Se");
+        button.OnClick += speaker.Play;
     }
 
     static SceneObject Solid(World world, string name, Mesh mesh, Vector3 position, Vector3 size, Color colour)

@@ -2,6 +2,8 @@ using System.Numerics;
 using Brovik.Content;
 using Brovik.Desktop.Hosting;
 using Brovik.Engine;
+using Brovik.Engine.Audio;
+using Brovik.Engine.UI;
 
 namespace Brovik.Desktop.Tests;
 
@@ -71,5 +73,23 @@ public class SandboxTests
         Assert.Equal(240, r.FixedSteps);
         Assert.True(r.MeanMs > 0 && r.WorstMs >= r.MeanMs);
         Assert.Equal(0, r.BytesPerStep);
+    }
+
+    [Fact]
+    public void ClickingTheCanvasButtonPlaysItsSound()
+    {
+        var input = new ScriptedInput();
+        var world = Start(input);
+        world.RunFrame(1f / 60f);
+        var button = world.FindObject("SoundButton")!;
+        var r = button.GetComponent<UIRect>()!.ScreenRect;
+        // the draw list's rectangles are top-left based; input positions are bottom-left based
+        input.SetMouse(new Vector2(r.X + r.Z / 2, world.ScreenHeight - (r.Y + r.W / 2)));
+        world.RunFrame(1f / 60f);
+        input.SetMouseButton(0, true);
+        world.RunFrame(1f / 60f);
+        input.SetMouseButton(0, false);
+        world.RunFrame(1f / 60f);
+        Assert.True(button.GetComponent<AudioSource>()!.IsPlaying);
     }
 }

@@ -96,6 +96,15 @@ public static class SandboxScene
         driver.Body = bodyRenderer;
         driver.Chime = chime;
 
+        var jelly = new SceneObject(world, "Jelly");
+        jelly.Transform.Position = new Vector3(220, 70, 120);
+        jelly.Transform.LocalScale = new Vector3(70);
+        var jellyRenderer = jelly.AddComponent<MeshRenderer>();
+        jellyRenderer.Mesh = Jelly.Mesh;
+        jellyRenderer.Color = new Color(0.85f, 0.3f, 0.75f);
+        jellyRenderer.Emission = new Color(0.08f, 0.02f, 0.08f);
+        jelly.AddComponent<Jelly>();
+
         BuildCanvas(world);
 
         var camObj = new SceneObject(world, "Main Camera") { Tag = Camera.MainCameraTag };

@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace Brovik.Engine.Physics;
+
+/// <summary>
+/// A collision volume on a scene object. It follows the object's world position, rotation and scale, is solid
+/// or a trigger, and takes part in physics only while enabled in an active object. Its layer is the object's.
+/// </summary>
+public abstract class Volume : Component
+{
+    bool isTrigger;
+
+    // Physics bookkeeping, owned by PhysicsWorld.
+    internal int id;
+    internal int slot = -1;
+    internal int queryMark;
+    internal int largeIndex = -1;
+    internal bool synced;
+    internal bool inUnsynced;
+    internal bool dynamic;
+    internal WorldShape shape;
+    internal Aabb fatBounds;
+    internal Vector3 lastCenter;
+
+    /// <summary>Centre of the shape in the object's local space.</summary>
+    public Vector3 Center { get; set; }
+
+    /// <summary>A trigger reports overlaps but blocks nothing.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set => isTrigger = value;
+    }
+
+    /// <summary>The object's physics layer.</summary>
+    public int Layer => Object.Layer;
+
+    /// <summary>True while the volume takes part in contacts and queries.</summary>
+    public bool IsRegistered => slot >= 0;
+
+    /// <summary>The shape as it lies in the world now.</summary>
+    public abstract WorldShape GetWorldShape();
+
+    /// <summary>The world-space box around the shape now.</summary>
+    public Aabb Bounds => GetWorldShape().Bounds;
+
+    /// <summary>The point of this volume nearest to <paramref name="point"/> (the point itself when inside).</summary>
+    public Vector3 ClosestPoint(Vector3 point) => GetWorldShape().ClosestPoint(point);
+
+    /// <summary>The rigid body on this volume's object, if any.</summary>
+    public RigidBody? AttachedBody => Object.GetComponent<RigidBody>();
+
+    protected internal override void OnEnable() => Object.World.Physics.Add(this);
+
+    protected internal override void OnDisable() => Object.World.Physics.Remove(this);
+
+    /// <summary>The largest absolute component of the object's scale, for radii.</summary>
+    protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
+}

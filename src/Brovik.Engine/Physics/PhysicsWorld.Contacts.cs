@@ -21,10 +21,12 @@ public sealed partial class PhysicsWorld
         {
             var a = candidates[i].A;
             var b = candidates[i].B;
+            // walls, floors and zones that nothing moves touch each other forever: one side must move
+            if (!a.dynamic && !b.dynamic) continue;
             if (a.Object == b.Object || !Matrix.Meets(a.Object.Layer, b.Object.Layer)) continue;
+            // an object's own parts (a weapon, a carried box) do not touch it
+            if (a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform)) continue;
             bool trigger = a.IsTrigger || b.IsTrigger;
-            // resting walls and floors touch each other forever; only moving solids report
-            if (!trigger && !a.dynamic && !b.dynamic) continue;
             if (a.id > b.id) (a, b) = (b, a);
             if (!Geometry.Penetrate(a.shape, b.shape, trigger ? 0 : offset, out var normal, out float depth, out var point)) continue;
             long key = ((long)a.id << 32) | (uint)b.id;

@@ -11,8 +11,9 @@ namespace Brovik.Engine.Physics;
 public sealed class CharacterMover : CapsuleVolume
 {
     readonly MoverContact[] scratch = new MoverContact[32];
-    readonly List<MoverHit> hits = new();
-    readonly List<MoverHit> dispatching = new();
+    // sized up front so a crowd's lists do not keep growing, one new record at a time
+    readonly List<MoverHit> hits = new(32);
+    readonly List<MoverHit> dispatching = new(32);
     bool inCallbacks;
 
     public CharacterMover() => Center = new Vector3(0, 100, 0);

@@ -133,18 +133,53 @@ public static class Geometry
         return true;
     }
 
-    // Distance to a box along a segment is convex, so a ternary search finds its minimum.
+    // The squared distance from a point moving along the segment to the box is piecewise quadratic, with
+    // breaks where a coordinate crosses a face plane: minimise each piece exactly and keep the best.
     static float ClosestParamToBox(Vector3 la, Vector3 lb, Vector3 e)
     {
-        if (Vector3.DistanceSquared(la, lb) < Tiny) return 0;
-        float lo = 0, hi = 1;
-        for (int i = 0; i < 40 && hi - lo > 1e-5f; i++)
+        var d = lb - la;
+        if (d.LengthSquared() < Tiny) return 0;
+        Span<float> breaks = stackalloc float[8];
+        int n = 0;
+        breaks[n++] = 0;
+        for (int k = 0; k < 3; k++)
         {
-            float m1 = lo + (hi - lo) / 3f, m2 = hi - (hi - lo) / 3f;
-            if (BoxDist2(Vector3.Lerp(la, lb, m1), e) <= BoxDist2(Vector3.Lerp(la, lb, m2), e)) hi = m2;
-            else lo = m1;
+            float dk = Get(d, k);
+            if (MathF.Abs(dk) < 1e-12f) continue;
+            float ak = Get(la, k), ek = Get(e, k);
+            float t1 = (ek - ak) / dk, t2 = (-ek - ak) / dk;
+            if (t1 > 0 && t1 < 1) breaks[n++] = t1;
+            if (t2 > 0 && t2 < 1) breaks[n++] = t2;
         }
-        return (lo + hi) * 0.5f;
+        breaks[n++] = 1;
+        var sorted = breaks[..n];
+        sorted.Sort();
+
+        float bestT = 0, bestF = float.MaxValue;
+        for (int i = 0; i + 1 < n; i++)
+        {
+            float t0 = sorted[i], t1 = sorted[i + 1];
+            float mid = (t0 + t1) * 0.5f;
+            // on this piece each coordinate stays above, below or inside its slab
+            float qa = 0, qb = 0;
+            for (int k = 0; k < 3; k++)
+            {
+                float ak = Get(la, k), dk = Get(d, k), ek = Get(e, k);
+                float p = ak + dk * mid;
+                float side = p > ek ? ek : p < -ek ? -ek : float.NaN;
+                if (float.IsNaN(side)) continue;
+                qa += dk * dk;
+                qb += 2 * dk * (ak - side);
+            }
+            float t = qa > Tiny ? Math.Clamp(-qb / (2 * qa), t0, t1) : t0;
+            float f = BoxDist2(Vector3.Lerp(la, lb, t), e);
+            if (f < bestF)
+            {
+                bestF = f;
+                bestT = t;
+            }
+        }
+        return bestT;
     }
 
     static float BoxDist2(Vector3 p, Vector3 e) => (p - Vector3.Clamp(p, -e, e)).LengthSquared();

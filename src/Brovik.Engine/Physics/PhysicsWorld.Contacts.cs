@@ -15,7 +15,7 @@ public sealed partial class PhysicsWorld
     {
         contactStep++;
         events.Clear();
-        grid.FindPairs(candidates);
+        grid.FindPairs(candidates, movingOnly: true);
         float offset = MathF.Max(0, ContactOffset);
         for (int i = 0; i < candidates.Count; i++)
         {

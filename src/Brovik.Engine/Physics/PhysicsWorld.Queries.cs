@@ -122,12 +122,14 @@ public sealed partial class PhysicsWorld
     internal List<Volume> Gather(in Aabb box)
     {
         gathered.Clear();
+        if (unsynced.Count > UnsyncedLimit) RebuildGridNow();
         int stamp = NextStamp();
         grid.Query(box, stamp, gathered);
         for (int i = 0; i < unsynced.Count; i++)
         {
             var u = unsynced[i];
-            if (u.queryMark == stamp || !u.GetWorldShape().Bounds.Overlaps(box)) continue;
+            // a moved mover carries fresh fat bounds; a new volume may have been placed since it was added
+            if (u.queryMark == stamp || !(u.synced ? u.fatBounds : u.GetWorldShape().Bounds).Overlaps(box)) continue;
             u.queryMark = stamp;
             gathered.Add(u);
         }

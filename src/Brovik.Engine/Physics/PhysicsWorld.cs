@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 
 namespace Brovik.Engine.Physics;
@@ -44,11 +45,16 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void Step(float dt)
     {
+        long start = Stopwatch.GetTimestamp();
         MoveBodies(dt);
         UpdateGrid();
         FindContacts();
         RunCallbacks();
+        LastStepSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
+
+    /// <summary>How long the last physics step took, callbacks included (for the benchmark and debug screens).</summary>
+    public double LastStepSeconds { get; private set; }
 
     internal void Add(Volume v)
     {
@@ -79,8 +85,11 @@ public sealed partial class PhysicsWorld
     /// <summary>A mover moved inside a step: queries must find it where it is now.</summary>
     internal void MovedNow(Volume v)
     {
-        if (v.slot < 0 || v.inUnsynced) return;
-        if (!v.synced || !Contains(v.fatBounds, v.GetWorldShape().Bounds)) MarkUnsynced(v);
+        if (v.slot < 0 || v.inUnsynced || !v.synced) return;
+        var b = v.GetWorldShape().Bounds;
+        if (Contains(v.fatBounds, b)) return;
+        v.fatBounds = b.Expanded(MathF.Max(0, ContactOffset) + MoveMargin);
+        MarkUnsynced(v);
     }
 
     void MarkUnsynced(Volume v)
@@ -88,6 +97,31 @@ public sealed partial class PhysicsWorld
         if (v.inUnsynced) return;
         v.inUnsynced = true;
         unsynced.Add(v);
+    }
+
+    // Queries scan unsynced volumes one by one; past this many a fresh grid is cheaper.
+    const int UnsyncedLimit = 48;
+
+    // Moving volumes get this much room around their bounds, so a walk or a fall stays inside its cells.
+    const float MoveMargin = 16f;
+
+    /// <summary>Files the unsynced volumes into a new grid between physics steps.</summary>
+    void RebuildGridNow()
+    {
+        float offset = MathF.Max(0, ContactOffset);
+        for (int i = 0; i < unsynced.Count; i++)
+        {
+            var v = unsynced[i];
+            v.inUnsynced = false;
+            if (v.synced) continue;
+            // new since the last step: no travel known yet
+            var b = v.GetWorldShape().Bounds;
+            v.lastCenter = b.Center;
+            v.synced = true;
+            v.fatBounds = b.Expanded(offset + MoveMargin);
+        }
+        unsynced.Clear();
+        grid.Build(volumes);
     }
 
     // The stage between moving bodies and finding contacts: every volume's shape and bounds as of now.
@@ -105,8 +139,8 @@ public sealed partial class PhysicsWorld
             if (!float.IsFinite(travel)) travel = 0;
             v.lastCenter = c;
             v.synced = true;
-            v.fatBounds = b.Expanded(offset + travel);
             v.dynamic = v is CharacterMover || HasBody(v);
+            v.fatBounds = b.Expanded(offset + (v.dynamic || travel > 0 ? MathF.Max(travel, MoveMargin) : 0));
         }
         for (int i = 0; i < unsynced.Count; i++) unsynced[i].inUnsynced = false;
         unsynced.Clear();

@@ -10,9 +10,12 @@ namespace Brovik.Engine.Physics;
 /// </summary>
 internal sealed class UniformGrid
 {
+    // Bounds and the moving flag are copied in so that rejections never touch the volume itself.
     struct Entry
     {
         public int X, Z;
+        public bool Dynamic;
+        public Aabb Bounds;
         public Volume Volume;
     }
 
@@ -57,7 +60,7 @@ internal sealed class UniformGrid
                 for (int z = z0; z <= z1; z++)
                 {
                     if (entryCount == entries.Length) Array.Resize(ref entries, entries.Length * 2);
-                    entries[entryCount++] = new Entry { X = x, Z = z, Volume = v };
+                    entries[entryCount++] = new Entry { X = x, Z = z, Dynamic = v.dynamic, Bounds = b, Volume = v };
                 }
         }
 
@@ -81,8 +84,11 @@ internal sealed class UniformGrid
         Array.Clear(entries, 0, entryCount);
     }
 
-    /// <summary>Every pair of volumes whose fat bounds overlap, each pair once.</summary>
-    public void FindPairs(List<VolumePair> into)
+    /// <summary>
+    /// Every pair of volumes whose fat bounds overlap, each pair once; with <paramref name="movingOnly"/> only
+    /// pairs with at least one moving volume.
+    /// </summary>
+    public void FindPairs(List<VolumePair> into, bool movingOnly)
     {
         into.Clear();
         int size = mask + 1;
@@ -92,15 +98,14 @@ internal sealed class UniformGrid
             for (int i = start; i < end; i++)
             {
                 ref readonly var ei = ref sorted[i];
-                ref readonly var bi = ref ei.Volume.fatBounds;
                 for (int j = i + 1; j < end; j++)
                 {
                     ref readonly var ej = ref sorted[j];
                     if (ej.X != ei.X || ej.Z != ei.Z) continue;
-                    ref readonly var bj = ref ej.Volume.fatBounds;
-                    if (!bi.Overlaps(bj)) continue;
+                    if (movingOnly && !ei.Dynamic && !ej.Dynamic) continue;
+                    if (!ei.Bounds.Overlaps(ej.Bounds)) continue;
                     // a pair sharing several cells is reported by the one holding its overlap's low corner
-                    if (Cell(MathF.Max(bi.Min.X, bj.Min.X)) != ei.X || Cell(MathF.Max(bi.Min.Z, bj.Min.Z)) != ei.Z) continue;
+                    if (Cell(MathF.Max(ei.Bounds.Min.X, ej.Bounds.Min.X)) != ei.X || Cell(MathF.Max(ei.Bounds.Min.Z, ej.Bounds.Min.Z)) != ei.Z) continue;
                     into.Add(new VolumePair(ei.Volume, ej.Volume));
                 }
             }
@@ -109,13 +114,15 @@ internal sealed class UniformGrid
         for (int i = 0; i < large.Count; i++)
         {
             var l = large[i];
+            var lb = l.fatBounds;
             for (int j = 0; j < all.Count; j++)
             {
                 var v = all[j];
                 if (v == l) continue;
+                if (movingOnly && !l.dynamic && !v.dynamic) continue;
                 // large-large pairs once: only from the one listed first
                 if (v.largeIndex >= 0 && v.largeIndex < i) continue;
-                if (l.fatBounds.Overlaps(v.fatBounds)) into.Add(new VolumePair(l, v));
+                if (lb.Overlaps(v.fatBounds)) into.Add(new VolumePair(l, v));
             }
         }
     }
@@ -139,7 +146,10 @@ internal sealed class UniformGrid
             {
                 int h = Hash(x, z);
                 for (int i = bucketStart[h], end = bucketStart[h + 1]; i < end; i++)
-                    if (sorted[i].X == x && sorted[i].Z == z) Take(sorted[i].Volume, box, stamp, into);
+                {
+                    ref readonly var e = ref sorted[i];
+                    if (e.X == x && e.Z == z && e.Bounds.Overlaps(box)) Take(e.Volume, box, stamp, into);
+                }
             }
         for (int i = 0; i < large.Count; i++) Take(large[i], box, stamp, into);
     }

@@ -41,20 +41,28 @@ public class UniformGridTests
         var rng = new System.Random(seed);
         var volumes = RandomScene(w, rng, count, spread);
         Steps(w); // gives the volumes their ids
-        foreach (var v in volumes) v.fatBounds = v.GetWorldShape().Bounds;
+        foreach (var v in volumes)
+        {
+            v.fatBounds = v.GetWorldShape().Bounds;
+            v.dynamic = rng.Next(3) == 0;
+        }
 
         var grid = new UniformGrid(cellSize);
         grid.Build(volumes);
         var pairs = new List<VolumePair>();
-        grid.FindPairs(pairs);
-        var found = pairs.Select(p => Key(p.A, p.B)).ToList();
-        Assert.Equal(found.Count, found.Distinct().Count()); // each pair once
+        foreach (bool movingOnly in new[] { false, true })
+        {
+            grid.FindPairs(pairs, movingOnly);
+            var found = pairs.Select(p => Key(p.A, p.B)).ToList();
+            Assert.Equal(found.Count, found.Distinct().Count()); // each pair once
 
-        var expected = new HashSet<(int, int)>();
-        for (int i = 0; i < volumes.Count; i++)
-            for (int j = i + 1; j < volumes.Count; j++)
-                if (volumes[i].fatBounds.Overlaps(volumes[j].fatBounds)) expected.Add(Key(volumes[i], volumes[j]));
-        Assert.True(expected.SetEquals(found), $"grid {found.Count} pairs, brute force {expected.Count}");
+            var expected = new HashSet<(int, int)>();
+            for (int i = 0; i < volumes.Count; i++)
+                for (int j = i + 1; j < volumes.Count; j++)
+                    if (volumes[i].fatBounds.Overlaps(volumes[j].fatBounds) && (!movingOnly || volumes[i].dynamic || volumes[j].dynamic))
+                        expected.Add(Key(volumes[i], volumes[j]));
+            Assert.True(expected.SetEquals(found), $"grid {found.Count} pairs, brute force {expected.Count}");
+        }
 
         int stamp = 1000;
         var hits = new List<Volume>();

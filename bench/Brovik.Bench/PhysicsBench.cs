@@ -70,7 +70,7 @@ public static class PhysicsBench
     }
 
     /// <summary>Runs the crowd of 100, 400 and 1,600 fighters; figures in microseconds, bytes and counts.</summary>
-    public static IReadOnlyList<(string name, double value)> Run(int warmupSteps = 100, int measuredSteps = 300)
+    public static IReadOnlyList<(string name, double value)> Run(int warmupSteps = 300, int measuredSteps = 300)
     {
         var figures = new List<(string, double)>();
         foreach (int n in new[] { 100, 400, 1600 })

@@ -104,6 +104,8 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < gathered.Count; i++)
         {
             var v = gathered[i];
+            // the box around a sphere holds corners the sphere does not reach
+            if (v.synced && query.Kind == ShapeKind.Capsule && query.A == query.B && DistanceSquared(v.fatBounds, query.Center) > query.Radius * query.Radius) continue;
             if (Passes(v, layerMask, triggers) && Geometry.Overlaps(v.GetWorldShape(), query)) into.Add(v);
         }
         gathered.Clear();
@@ -154,9 +156,9 @@ public sealed partial class PhysicsWorld
 
     static bool Passes(Volume v, int layerMask, QueryTriggers triggers)
     {
+        if (triggers == QueryTriggers.Ignore && v.IsTrigger) return false;
         int layer = v.Object.Layer;
-        if (layer is < 0 or >= Layers.Count || (layerMask & (1 << layer)) == 0) return false;
-        return triggers == QueryTriggers.Include || !v.IsTrigger;
+        return layer is >= 0 and < Layers.Count && (layerMask & (1 << layer)) != 0;
     }
 
     // Nearest first; a tie goes to the older volume so results do not depend on grid order.
@@ -179,6 +181,8 @@ public sealed partial class PhysicsWorld
         var r = new Vector3(radius);
         return new Aabb(Vector3.Min(origin, end) - r, Vector3.Max(origin, end) + r);
     }
+
+    static float DistanceSquared(in Aabb b, Vector3 p) => Vector3.DistanceSquared(p, Vector3.Clamp(p, b.Min, b.Max));
 
     static void SortById(List<Volume> list)
     {

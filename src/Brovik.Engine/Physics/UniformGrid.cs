@@ -47,9 +47,11 @@ internal sealed class UniformGrid
         for (int i = 0; i < volumes.Count; i++)
         {
             var v = volumes[i];
-            all.Add(v);
-            ref readonly var b = ref v.fatBounds;
             v.largeIndex = -1;
+            ref readonly var b = ref v.fatBounds;
+            // a volume placed at NaN or infinity touches nothing rather than everything
+            if (!Finite(b.Min) || !Finite(b.Max)) continue;
+            all.Add(v);
             if (!CellRange(b, out int x0, out int z0, out int x1, out int z1) || (long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerVolume)
             {
                 v.largeIndex = large.Count;

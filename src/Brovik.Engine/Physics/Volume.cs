@@ -6,6 +6,13 @@ namespace Brovik.Engine.Physics;
 /// A collision volume on a scene object. It follows the object's world position, rotation and scale, is solid
 /// or a trigger, and takes part in physics only while enabled in an active object. Its layer is the object's.
 /// </summary>
+/// <remarks>
+/// Contacts are reported for pairs on layers that meet when at least one side moves under physics: a
+/// <see cref="CharacterMover"/>, or a volume whose object has a <see cref="RigidBody"/>. Walls, floors, zones and
+/// hit volumes moved by game code report nothing among themselves, and an object's own parts (children)
+/// never touch it. The broad phase files volumes once per physics step; a volume placed far away by game code
+/// is found by queries at its new place from the next step (character movers at once).
+/// </remarks>
 public abstract class Volume : Component
 {
     bool isTrigger;
@@ -50,9 +57,10 @@ public abstract class Volume : Component
     /// <summary>The rigid body on this volume's object, if any.</summary>
     public RigidBody? AttachedBody => Object.GetComponent<RigidBody>();
 
-    protected internal override void OnEnable() => Object.World.Physics.Add(this);
+    // sealed: a subclass that forgot the base call would leave a ghost in the world
+    protected internal sealed override void OnEnable() => Object.World.Physics.Add(this);
 
-    protected internal override void OnDisable() => Object.World.Physics.Remove(this);
+    protected internal sealed override void OnDisable() => Object.World.Physics.Remove(this);
 
     /// <summary>The largest absolute component of the object's scale, for radii.</summary>
     protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));

@@ -159,4 +159,18 @@ public class ContactTests
         Assert.True(other.IsRemoved);
         Assert.Equal(1, onZone.Log.Count(e => e.kind == "TriggerExit" && e.contact.Other == other));
     }
+
+    [Fact]
+    public void AVolumeAtNaNTouchesNothing()
+    {
+        var (w, fighter, zone, onFighter, onZone) = ZoneScene();
+        var lost = Fighter(w, new Vector3(float.NaN, 0, 0), "Lost");
+        var onLost = lost.Object.AddComponent<ContactRecorder>();
+        fighter.Transform.Position = new Vector3(0, 1, 300);
+        Steps(w, 2);
+        Assert.Empty(onLost.Log);
+        Assert.DoesNotContain(onZone.Log, e => e.contact.Other == lost);
+        Assert.Contains(onZone.Log, e => e.contact.Other == fighter);
+        Assert.False(w.Physics.Raycast(new Vector3(0, 100, -500), Vector3.UnitZ, 5000, out var hit, 1 << Layers.Character) && hit.Volume == lost);
+    }
 }

@@ -85,7 +85,8 @@ public sealed partial class PhysicsWorld
     /// <summary>A mover moved inside a step: queries must find it where it is now.</summary>
     internal void MovedNow(Volume v)
     {
-        if (v.slot < 0 || v.inUnsynced || !v.synced) return;
+        // new volumes are not filed yet and are checked where they are anyway
+        if (v.slot < 0 || !v.synced) return;
         var b = v.GetWorldShape().Bounds;
         if (Contains(v.fatBounds, b)) return;
         v.fatBounds = b.Expanded(MathF.Max(0, ContactOffset) + MoveMargin);

@@ -96,4 +96,41 @@ public class RigidBodyTests
         // 50 units per second, for one step
         Assert.Equal(1, body.Transform.Position.X, 3);
     }
+
+    [Fact]
+    public void ACarriedBoxIsPartOfItsCarrierAndHitsSomeoneOnceThrown()
+    {
+        var w = NewWorld();
+        Ground(w);
+        var carrier = Fighter(w, new Vector3(0, 1, 0), "Carrier");
+        var hand = new SceneObject(w, "hand_L", carrier.Object);
+        hand.Transform.LocalPosition = new Vector3(0, 120, 30);
+        var victim = Fighter(w, new Vector3(0, 1, 450), "Victim");
+        var crate = Crate(w, new Vector3(200, 40, 0));
+        var box = crate.GetComponent<BoxVolume>()!;
+        var rec = crate.Object.AddComponent<ContactRecorder>();
+        Steps(w, 5);
+
+        // picked up: a trigger in the hand, no body, on the carrier's layer
+        box.IsTrigger = true;
+        crate.Object.Transform.SetParent(hand.Transform, keepWorld: false);
+        crate.Object.Transform.LocalPosition = new Vector3(0, 0, 60);
+        crate.Object.Layer = Layers.Character;
+        crate.Remove();
+        rec.Log.Clear();
+        Steps(w, 5);
+        Assert.DoesNotContain(rec.Log, e => e.contact.Other == carrier);
+        carrier.Move(new Vector3(0, -1, 5));
+        Assert.DoesNotContain(carrier.Hits, h => h.Other == box);
+
+        // thrown: solid again, free, with a fresh body and an impulse forward
+        crate.Object.Transform.SetParent(null);
+        crate.Object.Layer = Layers.GrabbableItem;
+        box.IsTrigger = false;
+        var thrown = crate.Object.AddComponent<RigidBody>();
+        thrown.AddImpulse(carrier.Transform.Forward * 1500 + Vector3.UnitY * 100);
+        thrown.AddAngularImpulse(carrier.Transform.Right * 10);
+        Steps(w, 30);
+        Assert.Contains(rec.Log, e => e.kind == "SolidEnter" && e.contact.Other == victim);
+    }
 }

@@ -100,12 +100,12 @@ public sealed partial class PhysicsWorld
     {
         into.Clear();
         if (!float.IsFinite(query.Radius) || !float.IsFinite(query.Center.X + query.Center.Y + query.Center.Z)) return;
-        Gather(query.Bounds);
+        // the box around a sphere holds corners the sphere does not reach
+        bool sphere = query.Kind == ShapeKind.Capsule && query.A == query.B;
+        Gather(query.Bounds, query.Center, sphere ? query.Radius * query.Radius : -1);
         for (int i = 0; i < gathered.Count; i++)
         {
             var v = gathered[i];
-            // the box around a sphere holds corners the sphere does not reach
-            if (v.synced && query.Kind == ShapeKind.Capsule && query.A == query.B && DistanceSquared(v.fatBounds, query.Center) > query.Radius * query.Radius) continue;
             if (Passes(v, layerMask, triggers) && Geometry.Overlaps(v.GetWorldShape(), query)) into.Add(v);
         }
         gathered.Clear();
@@ -121,12 +121,15 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Candidates from the grid and from the volumes it does not know yet, into <see cref="gathered"/>.</summary>
-    internal List<Volume> Gather(in Aabb box)
+    internal List<Volume> Gather(in Aabb box) => Gather(box, default, -1);
+
+    /// <summary>As <see cref="Gather(in Aabb)"/>, for a sphere: bounds beyond its radius are skipped early.</summary>
+    List<Volume> Gather(in Aabb box, Vector3 center, float radiusSquared)
     {
         gathered.Clear();
         if (unsynced.Count > UnsyncedLimit) RebuildGridNow();
         int stamp = NextStamp();
-        grid.Query(box, stamp, gathered);
+        grid.Query(box, stamp, gathered, center, radiusSquared);
         for (int i = 0; i < unsynced.Count; i++)
         {
             var u = unsynced[i];
@@ -181,8 +184,6 @@ public sealed partial class PhysicsWorld
         var r = new Vector3(radius);
         return new Aabb(Vector3.Min(origin, end) - r, Vector3.Max(origin, end) + r);
     }
-
-    static float DistanceSquared(in Aabb b, Vector3 p) => Vector3.DistanceSquared(p, Vector3.Clamp(p, b.Min, b.Max));
 
     static void SortById(List<Volume> list)
     {

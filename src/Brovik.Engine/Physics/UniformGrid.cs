@@ -133,7 +133,13 @@ internal sealed class UniformGrid
     /// Adds every volume whose fat bounds overlap <paramref name="box"/> and whose query mark is not
     /// <paramref name="stamp"/> yet, marking it.
     /// </summary>
-    public void Query(in Aabb box, int stamp, List<Volume> into)
+    public void Query(in Aabb box, int stamp, List<Volume> into) => Query(box, stamp, into, default, -1);
+
+    /// <summary>
+    /// As <see cref="Query(in Aabb, int, List{Volume})"/>, also skipping bounds farther than the root of
+    /// <paramref name="radiusSquared"/> from <paramref name="center"/> (a negative radius skips nothing).
+    /// </summary>
+    public void Query(in Aabb box, int stamp, List<Volume> into, Vector3 center, float radiusSquared)
     {
         bool inRange = CellRange(box, out int x0, out int z0, out int x1, out int z1);
         long cells = inRange ? (long)(x1 - x0 + 1) * (z1 - z0 + 1) : long.MaxValue;
@@ -150,7 +156,9 @@ internal sealed class UniformGrid
                 for (int i = bucketStart[h], end = bucketStart[h + 1]; i < end; i++)
                 {
                     ref readonly var e = ref sorted[i];
-                    if (e.X == x && e.Z == z && e.Bounds.Overlaps(box)) Take(e.Volume, box, stamp, into);
+                    if (e.X != x || e.Z != z || !e.Bounds.Overlaps(box)) continue;
+                    if (radiusSquared >= 0 && Vector3.DistanceSquared(center, Vector3.Clamp(center, e.Bounds.Min, e.Bounds.Max)) > radiusSquared) continue;
+                    Take(e.Volume, box, stamp, into);
                 }
             }
         for (int i = 0; i < large.Count; i++) Take(large[i], box, stamp, into);

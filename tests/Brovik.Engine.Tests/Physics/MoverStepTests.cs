@@ -116,6 +116,20 @@ public class MoverStepTests
     }
 
     [Fact]
+    public void StopsInACornerWithoutSlippingOut()
+    {
+        var north = WorldShape.Box(new(0, 100, 250), new(500, 100, 50), Quaternion.Identity);
+        var east = WorldShape.Box(new(250, 100, 0), new(50, 100, 500), Quaternion.Identity);
+        var world = new ShapesWorld { Solids = { Floor, north, east } };
+        var state = Fighter(new Vector3(0, 1, 0));
+        var r = Walk(world, ref state, new Vector3(10, 0, 12), 60);
+        Assert.Equal(200 - 41, r.Position.X, 0);
+        Assert.Equal(200 - 41, r.Position.Z, 0);
+        Assert.Equal(1, r.Position.Y, 0);
+        Assert.Equal(MoverFlags.Sides | MoverFlags.Below, r.Flags);
+    }
+
+    [Fact]
     public void AFastMoveDoesNotTunnelThroughAThinWall()
     {
         var wall = WorldShape.Box(new(0, 100, 200), new(1000, 100, 2), Quaternion.Identity);

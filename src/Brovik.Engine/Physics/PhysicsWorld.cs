@@ -140,20 +140,12 @@ public sealed partial class PhysicsWorld
             if (!float.IsFinite(travel)) travel = 0;
             v.lastCenter = c;
             v.synced = true;
-            v.dynamic = v is CharacterMover || HasBody(v);
+            v.dynamic = v is CharacterMover || v.body != null;
             v.fatBounds = b.Expanded(offset + (v.dynamic || travel > 0 ? MathF.Max(travel, MoveMargin) : 0));
         }
         for (int i = 0; i < unsynced.Count; i++) unsynced[i].inUnsynced = false;
         unsynced.Clear();
         grid.Build(volumes);
-    }
-
-    static bool HasBody(Volume v)
-    {
-        var components = v.Object.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is RigidBody b && b.IsActiveAndEnabled) return true;
-        return false;
     }
 
     static bool Contains(in Aabb outer, in Aabb inner) =>

@@ -62,9 +62,21 @@ public sealed class RigidBody : Component
 
     internal float SafeMass => Mass > 1e-6f && float.IsFinite(Mass) ? Mass : 1f;
 
-    protected internal override void OnEnable() => Object.World.Physics.AddBody(this);
+    protected internal override void OnEnable()
+    {
+        Object.World.Physics.AddBody(this);
+        var components = Object.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Volume v) v.body = this;
+    }
 
-    protected internal override void OnDisable() => Object.World.Physics.RemoveBody(this);
+    protected internal override void OnDisable()
+    {
+        Object.World.Physics.RemoveBody(this);
+        var components = Object.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Volume v && v.body == this) v.body = null;
+    }
 
     static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

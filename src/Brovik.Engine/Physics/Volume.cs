@@ -28,6 +28,8 @@ public abstract class Volume : Component
     internal WorldShape shape;
     internal Aabb fatBounds;
     internal Vector3 lastCenter;
+    // the live rigid body on this object, kept by both sides so the step need not search for it
+    internal RigidBody? body;
 
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Center { get; set; }
@@ -58,7 +60,14 @@ public abstract class Volume : Component
     public RigidBody? AttachedBody => Object.GetComponent<RigidBody>();
 
     // sealed: a subclass that forgot the base call would leave a ghost in the world
-    protected internal sealed override void OnEnable() => Object.World.Physics.Add(this);
+    protected internal sealed override void OnEnable()
+    {
+        body = null;
+        var components = Object.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is RigidBody b && b.IsActiveAndEnabled) body = b;
+        Object.World.Physics.Add(this);
+    }
 
     protected internal sealed override void OnDisable() => Object.World.Physics.Remove(this);
 

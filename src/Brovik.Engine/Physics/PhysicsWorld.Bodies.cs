@@ -10,8 +10,8 @@ public sealed partial class PhysicsWorld
     const int BodyIterations = 3;
 
     readonly List<RigidBody> bodies = new();
-    readonly List<Volume> bodyVolumes = new();
-    readonly List<Volume> bodyCandidates = new();
+    readonly List<Volume> bodyVolumes = new(8);
+    readonly List<Volume> bodyCandidates = new(64);
 
     internal void AddBody(RigidBody b)
     {

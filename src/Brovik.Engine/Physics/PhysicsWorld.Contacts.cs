@@ -6,9 +6,9 @@ namespace Brovik.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     readonly Dictionary<long, ContactPair> pairs = new();
-    readonly List<VolumePair> candidates = new();
-    readonly List<ContactEvent> events = new();
-    readonly List<long> ended = new();
+    readonly List<VolumePair> candidates = new(256);
+    readonly List<ContactEvent> events = new(256);
+    readonly List<long> ended = new(256);
     int contactStep;
 
     void FindContacts()

@@ -8,8 +8,8 @@ public sealed partial class PhysicsWorld
     // Rays without an end still need finite bounds for the broad phase.
     const float FarAway = 1e6f;
 
-    readonly List<Volume> gathered = new();
-    readonly List<Volume> overlapScratch = new();
+    readonly List<Volume> gathered = new(64);
+    readonly List<Volume> overlapScratch = new(64);
     readonly MoverWorldQuery moverQuery;
     int queryStamp;
 

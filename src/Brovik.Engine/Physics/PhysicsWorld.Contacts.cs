@@ -25,7 +25,7 @@ public sealed partial class PhysicsWorld
             if (!a.dynamic && !b.dynamic) continue;
             if (a.Object == b.Object || !Matrix.Meets(a.Object.Layer, b.Object.Layer)) continue;
             // an object's own parts (a weapon, a carried box) do not touch it
-            if (a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform)) continue;
+            if (a.root == b.root && (a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform))) continue;
             bool trigger = a.IsTrigger || b.IsTrigger;
             if (a.id > b.id) (a, b) = (b, a);
             if (!Geometry.Penetrate(a.shape, b.shape, trigger ? 0 : offset, out var normal, out float depth, out var point)) continue;

@@ -141,6 +141,9 @@ public sealed partial class PhysicsWorld
             v.lastCenter = c;
             v.synced = true;
             v.dynamic = v is CharacterMover || v.body != null;
+            var root = v.Transform;
+            while (root.Parent != null) root = root.Parent;
+            v.root = root;
             v.fatBounds = b.Expanded(offset + (v.dynamic || travel > 0 ? MathF.Max(travel, MoveMargin) : 0));
         }
         for (int i = 0; i < unsynced.Count; i++) unsynced[i].inUnsynced = false;

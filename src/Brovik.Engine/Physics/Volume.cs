@@ -28,6 +28,8 @@ public abstract class Volume : Component
     internal WorldShape shape;
     internal Aabb fatBounds;
     internal Vector3 lastCenter;
+    // top of the object's hierarchy as of the last grid update; pairs under different roots are never parts of one another
+    internal Transform? root;
     // the live rigid body on this object, kept by both sides so the step need not search for it
     internal RigidBody? body;
 

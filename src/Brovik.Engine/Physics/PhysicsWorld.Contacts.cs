@@ -1,0 +1,91 @@
+using System.Runtime.InteropServices;
+
+namespace Brovik.Engine.Physics;
+
+// Contact tracking: which pairs touch this step, which began or ended, and the callbacks on both objects.
+public sealed partial class PhysicsWorld
+{
+    readonly Dictionary<long, ContactPair> pairs = new();
+    readonly List<VolumePair> candidates = new(256);
+    readonly List<ContactEvent> events = new(256);
+    readonly List<long> ended = new(256);
+    int contactStep;
+
+    void FindContacts()
+    {
+        contactStep++;
+        events.Clear();
+        grid.FindPairs(candidates, movingOnly: true);
+        float offset = MathF.Max(0, ContactOffset);
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var a = candidates[i].A;
+            var b = candidates[i].B;
+            // walls, floors and zones that nothing moves touch each other forever: one side must move
+            if (!a.dynamic && !b.dynamic) continue;
+            if (a.Object == b.Object || !Matrix.Meets(a.Object.Layer, b.Object.Layer)) continue;
+            // an object's own parts (a weapon, a carried box) do not touch it
+            if (a.root == b.root && (a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform))) continue;
+            bool trigger = a.IsTrigger || b.IsTrigger;
+            if (a.id > b.id) (a, b) = (b, a);
+            if (!Geometry.Penetrate(a.shape, b.shape, trigger ? 0 : offset, out var normal, out float depth, out var point)) continue;
+            long key = ((long)a.id << 32) | (uint)b.id;
+            ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out bool known);
+            if (known && pair.Trigger != trigger)
+            {
+                // a volume turned trigger or solid while touching: the old kind of contact ends
+                events.Add(new ContactEvent(a, b, pair.Point, pair.Normal, 0, ContactKind.Exit, pair.Trigger));
+                known = false;
+            }
+            pair.A = a;
+            pair.B = b;
+            pair.Point = point;
+            pair.Normal = normal;
+            pair.Step = contactStep;
+            pair.Trigger = trigger;
+            events.Add(new ContactEvent(a, b, point, normal, depth, known ? ContactKind.Stay : ContactKind.Enter, trigger));
+        }
+
+        // Pairs not seen this step have parted, or a volume went away.
+        foreach (var (key, pair) in pairs)
+        {
+            if (pair.Step == contactStep) continue;
+            ended.Add(key);
+            events.Add(new ContactEvent(pair.A, pair.B, pair.Point, pair.Normal, 0, ContactKind.Exit, pair.Trigger));
+        }
+        for (int i = 0; i < ended.Count; i++) pairs.Remove(ended[i]);
+        ended.Clear();
+        candidates.Clear();
+    }
+
+    void RunCallbacks()
+    {
+        for (int i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            Deliver(e.A.Object, new Contact(e.A, e.B, e.Point, e.Normal, e.Depth), e.Kind, e.Trigger);
+            Deliver(e.B.Object, new Contact(e.B, e.A, e.Point, -e.Normal, e.Depth), e.Kind, e.Trigger);
+        }
+        events.Clear();
+    }
+
+    static void Deliver(SceneObject o, in Contact c, ContactKind kind, bool trigger)
+    {
+        var components = o.Components;
+        // by index: a handler may add components
+        for (int i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsActiveAndEnabled) continue;
+            switch (kind)
+            {
+                case ContactKind.Enter when trigger: component.OnTriggerEnter(c); break;
+                case ContactKind.Stay when trigger: component.OnTriggerStay(c); break;
+                case ContactKind.Exit when trigger: component.OnTriggerExit(c); break;
+                case ContactKind.Enter: component.OnSolidEnter(c); break;
+                case ContactKind.Stay: component.OnSolidStay(c); break;
+                default: component.OnSolidExit(c); break;
+            }
+        }
+    }
+}

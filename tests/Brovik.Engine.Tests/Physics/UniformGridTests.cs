@@ -1,0 +1,125 @@
+using System.Numerics;
+using Brovik.Engine.Physics;
+using static Brovik.Engine.Tests.Physics.PhysicsFixture;
+
+namespace Brovik.Engine.Tests.Physics;
+
+/// <summary>The broad phase against brute force on random scenes.</summary>
+public class UniformGridTests
+{
+    static List<Volume> RandomScene(World w, System.Random rng, int count, float spread)
+    {
+        var list = new List<Volume>();
+        for (int i = 0; i < count; i++)
+        {
+            var p = new Vector3((float)(rng.NextDouble() * 2 - 1) * spread, (float)rng.NextDouble() * 300, (float)(rng.NextDouble() * 2 - 1) * spread);
+            Volume v = rng.Next(4) switch
+            {
+                0 => Sphere(w, p, 5 + (float)rng.NextDouble() * 150),
+                1 => Box(w, p, new Vector3(10 + (float)rng.NextDouble() * 300, 50, 10 + (float)rng.NextDouble() * 300)),
+                2 => Fighter(w, p),
+                // now and then a wall or floor far wider than a cell
+                _ => Box(w, p, rng.Next(8) == 0 ? new Vector3(3000, 20, 100) : new Vector3(60, 60, 60)),
+            };
+            v.Transform.Rotation = Quaternion.CreateFromYawPitchRoll((float)rng.NextDouble() * 6, (float)rng.NextDouble(), 0);
+            list.Add(v);
+        }
+        foreach (var v in list) v.fatBounds = v.GetWorldShape().Bounds;
+        return list;
+    }
+
+    static (int, int) Key(Volume a, Volume b) => a.id < b.id ? (a.id, b.id) : (b.id, a.id);
+
+    [Theory]
+    [InlineData(1, 300, 2000f, 256f)]
+    [InlineData(2, 300, 500f, 64f)]   // crowded: many volumes per cell
+    [InlineData(3, 100, 20000f, 256f)] // sparse
+    [InlineData(4, 200, 3000f, 1000f)] // cells wider than most volumes
+    public void PairsAndQueriesMatchBruteForce(int seed, int count, float spread, float cellSize)
+    {
+        var w = NewWorld();
+        var rng = new System.Random(seed);
+        var volumes = RandomScene(w, rng, count, spread);
+        Steps(w); // gives the volumes their ids
+        foreach (var v in volumes)
+        {
+            v.fatBounds = v.GetWorldShape().Bounds;
+            v.dynamic = rng.Next(3) == 0;
+        }
+
+        var grid = new UniformGrid(cellSize);
+        grid.Build(volumes);
+        var pairs = new List<VolumePair>();
+        foreach (bool movingOnly in new[] { false, true })
+        {
+            grid.FindPairs(pairs, movingOnly);
+            var found = pairs.Select(p => Key(p.A, p.B)).ToList();
+            Assert.Equal(found.Count, found.Distinct().Count()); // each pair once
+
+            var expected = new HashSet<(int, int)>();
+            for (int i = 0; i < volumes.Count; i++)
+                for (int j = i + 1; j < volumes.Count; j++)
+                    if (volumes[i].fatBounds.Overlaps(volumes[j].fatBounds) && (!movingOnly || volumes[i].dynamic || volumes[j].dynamic))
+                        expected.Add(Key(volumes[i], volumes[j]));
+            Assert.True(expected.SetEquals(found), $"grid {found.Count} pairs, brute force {expected.Count}");
+        }
+
+        int stamp = 1000;
+        var hits = new List<Volume>();
+        for (int q = 0; q < 200; q++)
+        {
+            var c = new Vector3((float)(rng.NextDouble() * 2 - 1) * spread, (float)rng.NextDouble() * 300, (float)(rng.NextDouble() * 2 - 1) * spread);
+            var box = Aabb.FromCenter(c, new Vector3((float)rng.NextDouble() * (q % 10 == 0 ? 5000 : 300)));
+            hits.Clear();
+            grid.Query(box, ++stamp, hits);
+            var brute = volumes.Where(v => v.fatBounds.Overlaps(box)).Select(v => v.id).OrderBy(i => i);
+            Assert.Equal(brute, hits.Select(v => v.id).OrderBy(i => i));
+        }
+    }
+
+    [Fact]
+    public void WorldContactsAndOverlapsMatchBruteForceWhileThingsMove()
+    {
+        var w = NewWorld();
+        var rng = new System.Random(7);
+        var movers = new List<CharacterMover>();
+        for (int i = 0; i < 150; i++)
+            movers.Add(Fighter(w, new Vector3(rng.Next(-1500, 1500), rng.Next(0, 50), rng.Next(-1500, 1500)), "F" + i));
+        var statics = RandomScene(w, rng, 80, 1500);
+        foreach (var s in statics.Where((_, i) => i % 3 == 0)) s.IsTrigger = true;
+        var found = new List<Volume>();
+        int pairsSeen = 0, volumesFound = 0;
+
+        for (int step = 0; step < 30; step++)
+        {
+            foreach (var m in movers)
+                m.Transform.Position += new Vector3(rng.Next(-30, 31), 0, rng.Next(-30, 31));
+            Steps(w);
+
+            var all = w.Objects.SelectMany(o => o.Components.OfType<Volume>()).Where(v => v.IsRegistered).ToList();
+            int expectedPairs = 0;
+            for (int i = 0; i < all.Count; i++)
+                for (int j = i + 1; j < all.Count; j++)
+                {
+                    var a = all[i];
+                    var b = all[j];
+                    if (!(a is CharacterMover || b is CharacterMover)) continue;
+                    float margin = a.IsTrigger || b.IsTrigger ? 0 : w.Physics.ContactOffset;
+                    if (Geometry.Penetrate(a.GetWorldShape(), b.GetWorldShape(), margin, out _, out _, out _)) expectedPairs++;
+                }
+            Assert.Equal(expectedPairs, w.Physics.ContactCount);
+            pairsSeen += expectedPairs;
+
+            // movers moved again after the step: queries must still see them where they are
+            foreach (var m in movers) m.Move(new Vector3(rng.Next(-20, 21), 0, rng.Next(-20, 21)));
+            var center = new Vector3(rng.Next(-1500, 1500), 100, rng.Next(-1500, 1500));
+            float radius = rng.Next(50, 600);
+            w.Physics.OverlapSphere(center, radius, found);
+            var query = WorldShape.Sphere(center, radius);
+            var brute = all.Where(v => Geometry.Overlaps(v.GetWorldShape(), query)).Select(v => v.id).OrderBy(i => i);
+            Assert.Equal(brute, found.Select(v => v.id));
+            volumesFound += found.Count;
+        }
+        Assert.True(pairsSeen > 30 && volumesFound > 30, $"{pairsSeen} pairs, {volumesFound} found: the scene tests too little");
+    }
+}

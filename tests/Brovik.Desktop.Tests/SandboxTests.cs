@@ -92,4 +92,24 @@ public class SandboxTests
         world.RunFrame(1f / 60f);
         Assert.True(button.GetComponent<AudioSource>()!.IsPlaying);
     }
+
+    [Fact]
+    public void TheFighterStandsOnBoxesAndStopsAtWalls()
+    {
+        var input = new ScriptedInput();
+        var world = Start(input);
+        var fighter = world.FindObject("Fighter")!;
+        var box = world.FindObject("Box_1")!.Transform.Position;
+        fighter.Transform.Position = box + new Vector3(0, 300, 0);
+        for (int i = 0; i < 90; i++) world.RunFrame(1f / 60f);
+        // resting a skin's width above the top
+        Assert.InRange(fighter.Transform.Position.Y, box.Y + 100, box.Y + 102);
+
+        // walk off the box and on into the east wall (its inner face at x = 1970)
+        input.SetKey(Key.D, true);
+        for (int i = 0; i < 300; i++) world.RunFrame(1f / 60f);
+        var p = fighter.Transform.Position;
+        Assert.InRange(p.X, 1800f, 1970f - 49f);
+        Assert.InRange(p.Y, 0f, 2f);
+    }
 }

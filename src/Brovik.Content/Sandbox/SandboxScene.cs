@@ -2,14 +2,16 @@ using System.Numerics;
 using Brovik.Engine;
 using Brovik.Engine.Animation;
 using Brovik.Engine.Audio;
+using Brovik.Engine.Physics;
 using Brovik.Engine.Rendering;
 using Brovik.Engine.UI;
 
 namespace Brovik.Content.Sandbox;
 
 /// <summary>
-/// "sandbox": a walled floor with boxes, a capsule fighter to walk and jump around, a following camera,
-/// a billboard star, HUD sprites, and a light. A place to see the engine and the host work together.
+/// "sandbox": a walled floor with boxes, a capsule fighter that walks and jumps through its character
+/// mover, a following camera, a beacon run by an animation state machine, a billboard star, HUD sprites,
+/// a canvas with text and a sound button, and a light. A place to see the engine and the host work together.
 /// </summary>
 public static class SandboxScene
 {
@@ -48,11 +50,15 @@ public static class SandboxScene
         Solid(world, "Step", box, new Vector3(700, 40, -300), new Vector3(300, 80, 300), new Color(0.5f, 0.5f, 0.62f)).Layer = Layers.Field;
 
         var fighter = new SceneObject(world, "Fighter") { Layer = Layers.Character };
-        fighter.Transform.Position = new Vector3(0, 100, 0);
-        fighter.AddComponent<MeshRenderer>().Mesh = capsule;
-        fighter.GetComponent<MeshRenderer>()!.Color = new Color(0.95f, 0.5f, 0.15f);
+        fighter.Transform.Position = new Vector3(0, 1, 0);
+        fighter.AddComponent<CharacterMover>();
+        var fighterBody = new SceneObject(world, "Body", fighter);
+        fighterBody.Transform.LocalPosition = new Vector3(0, 100, 0);
+        var fighterRenderer = fighterBody.AddComponent<MeshRenderer>();
+        fighterRenderer.Mesh = capsule;
+        fighterRenderer.Color = new Color(0.95f, 0.5f, 0.15f);
         var nose = new SceneObject(world, "Nose", fighter);
-        nose.Transform.LocalPosition = new Vector3(0, 50, 50);
+        nose.Transform.LocalPosition = new Vector3(0, 150, 50);
         nose.Transform.LocalScale = new Vector3(22);
         var noseRenderer = nose.AddComponent<MeshRenderer>();
         noseRenderer.Mesh = sphere;
@@ -141,6 +147,8 @@ public static class SandboxScene
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Color = colour;
+        // the unit mesh and the unit volume both take their size from the scale
+        o.AddComponent<BoxVolume>().Size = Vector3.One;
         return o;
     }
 

@@ -51,6 +51,9 @@ public static class WindowHost
         CanvasBridge.Wire(renderer);
         var input = new RaylibInputSource();
         var world = new World(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) { InputSource = input, Renderer = renderer };
+        const int groundMask = 1 << Layers.Field;
+        renderer.GroundBelow = p =>
+            world.Physics.Raycast(p, -System.Numerics.Vector3.UnitY, 20000f, out var hit, groundMask, Engine.Physics.QueryTriggers.Ignore) ? hit.Point.Y : null;
         world.InputSource = options.Bot ? HeadlessRunner.BotOrIdle(options, scene, world, Console.Out) : input;
 
         bool automated = options.Screenshot != null || options.Frames != null;

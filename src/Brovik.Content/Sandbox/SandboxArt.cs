@@ -29,7 +29,7 @@ internal static class SandboxArt
             for (int x = 0; x < size; x++)
             {
                 float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(half)) / half;
-                float a = Math.Clamp((outer - d) * half, 0, 1) * Math.Clamp((d - inner) * half, 0, 1);
+                float a = Math.Clamp((outer - d) * half, 0, 1) * (inner <= 0 ? 1 : Math.Clamp((d - inner) * half, 0, 1));
                 t.SetPixel(x, y, color.WithAlpha(color.A * a));
             }
         return t;

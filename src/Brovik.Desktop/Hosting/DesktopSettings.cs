@@ -85,7 +85,7 @@ public sealed class DesktopSettings
         }
         foreach (var p in controls.EnumerateObject())
         {
-            if (!Enum.TryParse<InputAction>(p.Name, ignoreCase: true, out var action) || action == InputAction.Count || !Enum.IsDefined(action))
+            if (!InputBindings.TryParseAction(p.Name, out var action))
             {
                 Log.Warning($"settings: controls.{p.Name} is not an action; ignored");
                 continue;
@@ -124,7 +124,7 @@ public sealed class DesktopSettings
         }
         foreach (var p in pad.EnumerateObject())
         {
-            if (!Enum.TryParse<InputAction>(p.Name, ignoreCase: true, out var action) || action == InputAction.Count || !Enum.IsDefined(action))
+            if (!InputBindings.TryParseAction(p.Name, out var action))
             {
                 Log.Warning($"settings: gamepad.{p.Name} is not an action; ignored");
                 continue;

@@ -151,7 +151,7 @@ internal sealed unsafe partial class RaylibRenderer
     // A dark disc on the ground under each caster, smaller and fainter the higher the caster is.
     void DrawShadows()
     {
-        if (!meshes.TryGet(shadowDisc.Mesh, out var disc)) return;
+        if (!meshes.TryGet(shadowDisc, out var disc)) return;
         Rlgl.DisableDepthMask();
         for (int i = 0; i < meshRenderers.Count; i++)
         {

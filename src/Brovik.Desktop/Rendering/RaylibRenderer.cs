@@ -23,7 +23,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     readonly List<SpriteRenderer> sprites = new();
     readonly List<SpriteRenderer> hud = new();
     readonly List<DrawList2D> canvases = new();
-    readonly EngineMeshHolder shadowDisc = new(MeshFactory.Disc(1f, 20));
+    readonly Brovik.Engine.Rendering.Mesh shadowDisc = MeshFactory.Disc(1f, 20);
     Shader lit;
     Material litMaterial, shadowMaterial;
     int locLightDir, locLightColor, locAmbient, locEmission, locUnlit;
@@ -111,11 +111,5 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
         textures.Dispose();
         Text.Dispose();
         if (lighting) Raylib.UnloadShader(lit);
-    }
-
-    /// <summary>Keeps an engine mesh the renderer owns alive for the cache's weak reference.</summary>
-    sealed class EngineMeshHolder(Brovik.Engine.Rendering.Mesh mesh)
-    {
-        public readonly Brovik.Engine.Rendering.Mesh Mesh = mesh;
     }
 }

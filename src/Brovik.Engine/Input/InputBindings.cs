@@ -106,6 +106,8 @@ public static class InputBindings
         if (string.IsNullOrWhiteSpace(name)) return false;
         name = name.Trim();
         if (name.Length == 1 && char.IsAsciiDigit(name[0])) name = "Digit" + name;
+        // Enum.TryParse takes numbers too; only names count here
+        if (!char.IsAsciiLetter(name[0])) return false;
         if (!Enum.TryParse(name, ignoreCase: true, out key) || key is Key.None or Key.Count || !Enum.IsDefined(key)) return false;
         return true;
     }
@@ -115,7 +117,17 @@ public static class InputBindings
     {
         button = NoButton;
         if (string.IsNullOrWhiteSpace(name)) return false;
-        return Enum.TryParse(name.Trim(), ignoreCase: true, out button) && button != GamepadButton.Count && Enum.IsDefined(button);
+        name = name.Trim();
+        return char.IsAsciiLetter(name[0]) && Enum.TryParse(name, ignoreCase: true, out button) && button != GamepadButton.Count && Enum.IsDefined(button);
+    }
+
+    /// <summary>An action by its name ("Punch", "skill1"), ignoring case.</summary>
+    public static bool TryParseAction(string name, out InputAction action)
+    {
+        action = InputAction.Count;
+        if (string.IsNullOrWhiteSpace(name)) return false;
+        name = name.Trim();
+        return char.IsAsciiLetter(name[0]) && Enum.TryParse(name, ignoreCase: true, out action) && action != InputAction.Count && Enum.IsDefined(action);
     }
 
     static InputState State => World.Current?.Input ?? Empty;

@@ -11,6 +11,7 @@ public static class Program
 {
     static readonly (string name, Func<IEnumerable<KeyValuePair<string, double>>> run)[] Groups =
     {
+        ("physics", () => PhysicsBench.Run().Select(f => KeyValuePair.Create(f.name, f.value))),
         ("ui", () => UIBench.Run()),
         ("data", () => DataBench.Run()),
         ("save", () => SaveBench.Run()),

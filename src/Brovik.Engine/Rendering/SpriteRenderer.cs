@@ -4,14 +4,17 @@ namespace Brovik.Engine.Rendering;
 
 /// <summary>
 /// Draws a sprite as a quad on its object's local x–y plane (facing −z, towards a camera looking +z), or
-/// facing the camera when <see cref="Billboard"/>. Its size is the sprite's pixel size over
-/// <see cref="PixelsPerUnit"/>, times the transform's scale. A <see cref="Hud"/> sprite lives in the UI
+/// facing the camera when <see cref="Billboard"/>. Its size is <see cref="Size"/>, or the sprite's pixel size
+/// over <see cref="PixelsPerUnit"/> when that is zero, times the transform's scale. A <see cref="Hud"/> sprite lives in the UI
 /// camera's 1280 × 720 unit space instead (origin at the centre, y up; see <see cref="HudSpace"/>).
 /// </summary>
 public sealed class SpriteRenderer : Component
 {
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The quad's size in units; zero takes it from the sprite's pixels.</summary>
+    public Vector2 Size { get; set; }
 
     /// <summary>Sprite pixels per world (or HUD) unit.</summary>
     public float PixelsPerUnit { get; set; } = 1f;
@@ -28,5 +31,7 @@ public sealed class SpriteRenderer : Component
     public bool FlipY { get; set; }
 
     /// <summary>The quad's size in units before the transform's scale.</summary>
-    public Vector2 UnitSize => Sprite == null ? Vector2.Zero : new Vector2(Sprite.Width, Sprite.Height) / MathF.Max(1e-6f, PixelsPerUnit);
+    public Vector2 UnitSize =>
+        Size != Vector2.Zero ? Size :
+        Sprite == null ? Vector2.Zero : new Vector2(Sprite.Width, Sprite.Height) / MathF.Max(1e-6f, PixelsPerUnit);
 }

@@ -54,7 +54,14 @@ public static class WindowHost
         const int groundMask = 1 << Layers.Field;
         renderer.GroundBelow = p =>
             world.Physics.Raycast(p, -System.Numerics.Vector3.UnitY, 20000f, out var hit, groundMask, Engine.Physics.QueryTriggers.Ignore) ? hit.Point.Y : null;
-        world.InputSource = options.Bot ? HeadlessRunner.BotOrIdle(options, scene, world, Console.Out) : input;
+        if (options.Bot)
+        {
+            // without a bot for the scene the player keeps the controls
+            var bot = Bots.Create(scene, world);
+            if (bot != null) world.InputSource = bot;
+            else Console.WriteLine($"no bot exists for the scene '{scene}'; running without one");
+        }
+        Log.Info($"window: scene {scene}, seed {seed}, font {renderer.Text.Description}, audio {EngineAudio.Backend.Name}");
 
         bool automated = options.Screenshot != null || options.Frames != null;
         int frameLimit = options.Frames ?? (options.Screenshot != null ? ScreenshotFrames : int.MaxValue);

@@ -14,6 +14,7 @@ public static class Audio
         set => backend = value ?? new SilentAudioBackend();
     }
 
+    /// <summary>The game's mixer.</summary>
     public static AudioMixer Mixer => AudioMixer.Main;
 
     /// <summary>Voices playing now.</summary>

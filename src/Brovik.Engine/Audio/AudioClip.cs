@@ -3,6 +3,7 @@ namespace Brovik.Engine.Audio;
 /// <summary>PCM sound: float samples in −1..1, interleaved by channel (one or two channels).</summary>
 public sealed class AudioClip
 {
+    /// <summary>A clip over interleaved samples; mono or stereo, at a positive sample rate.</summary>
     public AudioClip(string name, float[] samples, int channels, int sampleRate)
     {
         if (channels is not (1 or 2)) throw new ArgumentException($"Clip '{name}': {channels} channels; only mono and stereo are supported.");
@@ -14,9 +15,13 @@ public sealed class AudioClip
         SampleRate = sampleRate;
     }
 
+    /// <summary>For messages and tools.</summary>
     public string Name { get; }
+    /// <summary>Samples in −1..1, interleaved by channel.</summary>
     public float[] Samples { get; }
+    /// <summary>1 (mono) or 2 (stereo).</summary>
     public int Channels { get; }
+    /// <summary>Samples per second per channel.</summary>
     public int SampleRate { get; }
 
     /// <summary>Samples per channel.</summary>

@@ -6,11 +6,14 @@ namespace Brovik.Engine.Audio;
 /// </summary>
 public sealed class AudioMixer
 {
+    /// <summary>The floor: this and below is silence.</summary>
     public const float MinDecibels = -80f;
+    /// <summary>The most boost a parameter takes.</summary>
     public const float MaxDecibels = 20f;
 
     readonly Dictionary<string, AudioMixerGroup> groups = new(StringComparer.Ordinal);
 
+    /// <summary>A mixer with the three groups at 0 dB.</summary>
     public AudioMixer()
     {
         Master = Add("Master", null);
@@ -21,8 +24,11 @@ public sealed class AudioMixer
     /// <summary>The game's mixer.</summary>
     public static AudioMixer Main { get; } = new();
 
+    /// <summary>The group every other one goes through.</summary>
     public AudioMixerGroup Master { get; }
+    /// <summary>Music.</summary>
     public AudioMixerGroup Bgm { get; }
+    /// <summary>Sound effects.</summary>
     public AudioMixerGroup Se { get; }
 
     AudioMixerGroup Add(string name, AudioMixerGroup? parent)

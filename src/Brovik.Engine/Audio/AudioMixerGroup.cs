@@ -11,7 +11,9 @@ public sealed class AudioMixerGroup
         Parent = parent;
     }
 
+    /// <summary>The group's name, also its exposed parameter's.</summary>
     public string Name { get; }
+    /// <summary>The group this one feeds, or none for the master.</summary>
     public AudioMixerGroup? Parent { get; }
 
     /// <summary>This group's own volume in decibels (−80 silent … +20).</summary>

@@ -26,6 +26,7 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Starts over at the end instead of stopping.</summary>
     public bool Loop { get => loop; set { loop = value; if (voice != null) voice.Loop = value; } }
 
     /// <summary>0..1.</summary>
@@ -52,6 +53,7 @@ public sealed class AudioSource : Component
     /// <summary>Starts playing when the source first runs.</summary>
     public bool PlayOnStart { get; set; }
 
+    /// <summary>True from <see cref="Play"/> until the clip ends or the source stops.</summary>
     public bool IsPlaying => voice != null;
 
     /// <summary>Seconds into the clip.</summary>
@@ -85,6 +87,7 @@ public sealed class AudioSource : Component
         lastAdvance = Time.UnscaledElapsed;
     }
 
+    /// <summary>Stops at once and hands the voice back to the pool.</summary>
     public void Stop()
     {
         if (voice == null) return;

@@ -9,11 +9,17 @@ public sealed class AudioVoice
 {
     internal AudioVoice() { }
 
+    /// <summary>The source playing through this voice.</summary>
     public AudioSource? Source { get; internal set; }
+    /// <summary>The clip being played.</summary>
     public AudioClip? Clip { get; internal set; }
+    /// <summary>Whether the clip starts over at its end.</summary>
     public bool Loop { get; internal set; }
+    /// <summary>The source's volume, 0..1.</summary>
     public float Volume { get; internal set; }
+    /// <summary>The source's playback speed.</summary>
     public float Pitch { get; internal set; }
+    /// <summary>The mixer group the sound goes through.</summary>
     public AudioMixerGroup Group { get; internal set; } = AudioMixer.Main.Master;
 
     /// <summary>Seconds into the clip at pitch 1.</summary>

@@ -6,7 +6,10 @@ namespace Brovik.Engine.Audio;
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
+    /// <summary>"silent".</summary>
     public string Name => "silent";
+    /// <summary>Nothing to feed.</summary>
     public void Update(IReadOnlyList<AudioVoice> voices) { }
+    /// <summary>Nothing to release.</summary>
     public void Shutdown() { }
 }

@@ -6,6 +6,7 @@ namespace Brovik.Engine.Audio;
 /// </summary>
 public static class Synth
 {
+    /// <summary>Sample rate of synthesized clips unless told.</summary>
     public const int DefaultRate = 44100;
 
     /// <summary>A steady tone with a short attack and a release over its last fifth.</summary>

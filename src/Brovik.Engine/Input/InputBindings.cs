@@ -50,13 +50,19 @@ public static class InputBindings
         }
     }
 
+    /// <summary>The keys an action has by default.</summary>
     public static IReadOnlyList<Key> DefaultKeys(InputAction a) => defaultKeys[(int)a];
+    /// <summary>The gamepad button an action has by default.</summary>
     public static GamepadButton DefaultButton(InputAction a) => defaultButtons[(int)a];
 
+    /// <summary>The keys bound to an action now.</summary>
     public static IReadOnlyList<Key> KeysOf(InputAction a) => keys[(int)a];
+    /// <summary>The gamepad button bound to an action now, or <see cref="NoButton"/>.</summary>
     public static GamepadButton ButtonOf(InputAction a) => buttons[(int)a];
 
+    /// <summary>Binds an action to these keys instead of its present ones.</summary>
     public static void BindKeys(InputAction a, params Key[] k) => keys[(int)a] = k;
+    /// <summary>Binds an action to this gamepad button (<see cref="NoButton"/> for none).</summary>
     public static void BindButton(InputAction a, GamepadButton b) => buttons[(int)a] = b;
 
     /// <summary>A bound key or button is held this frame.</summary>

@@ -17,6 +17,7 @@ public sealed class Camera : Component
     /// <summary>The tag that marks the main camera.</summary>
     public const string MainCameraTag = "MainCamera";
 
+    /// <summary>Perspective or orthographic.</summary>
     public CameraProjection Projection { get; set; } = CameraProjection.Perspective;
 
     /// <summary>Vertical field of view in degrees (perspective).</summary>
@@ -25,13 +26,17 @@ public sealed class Camera : Component
     /// <summary>Half the viewport's height in world units (orthographic).</summary>
     public float OrthographicSize { get; set; } = 360f;
 
+    /// <summary>Nearest distance drawn, in world units.</summary>
     public float NearClip { get; set; } = 1f;
+    /// <summary>Farthest distance drawn, in world units.</summary>
     public float FarClip { get; set; } = 50000f;
 
     /// <summary>(x, y, width, height) as fractions of the window, origin at the bottom left.</summary>
     public Vector4 Viewport { get; set; } = new(0, 0, 1, 1);
 
+    /// <summary>What the viewport is cleared to before drawing.</summary>
     public CameraClear ClearFlags { get; set; } = CameraClear.SolidColor;
+    /// <summary>The colour a <see cref="CameraClear.SolidColor"/> clear fills with.</summary>
     public Color ClearColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
     /// <summary>Cameras draw in rising depth order.</summary>

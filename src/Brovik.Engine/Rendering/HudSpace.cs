@@ -9,7 +9,9 @@ namespace Brovik.Engine.Rendering;
 /// </summary>
 public static class HudSpace
 {
+    /// <summary>Width of the HUD space in units.</summary>
     public const float Width = 1280f;
+    /// <summary>Height of the HUD space in units.</summary>
     public const float Height = 720f;
 
     /// <summary>Pixels per HUD unit and the centre of the HUD space, in window pixels (origin bottom left).</summary>

@@ -8,7 +8,9 @@ public sealed class Light : Component
 {
     static readonly List<Light> active = new();
 
+    /// <summary>Colour of the light.</summary>
     public Color Color { get; set; } = Color.White;
+    /// <summary>Strength multiplying <see cref="Color"/>.</summary>
     public float Intensity { get; set; } = 1f;
 
     /// <summary>Light that reaches every surface, whatever its facing.</summary>

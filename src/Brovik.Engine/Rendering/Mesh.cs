@@ -11,6 +11,7 @@ public sealed class Mesh
 {
     readonly List<MorphTarget> morphTargets = new();
 
+    /// <summary>A mesh over the given arrays; they must agree in length and the indices stay in range.</summary>
     public Mesh(string name, Vector3[] positions, Vector3[] normals, int[] indices, Vector2[]? uvs = null, Color[]? colors = null)
     {
         Name = name;
@@ -20,19 +21,27 @@ public sealed class Mesh
         SetGeometry(positions, normals, indices, uvs, colors);
     }
 
+    /// <summary>For messages and tools.</summary>
     public string Name { get; }
+    /// <summary>Vertex positions in the object's space.</summary>
     public Vector3[] Positions { get; private set; }
+    /// <summary>Unit normals, one per vertex.</summary>
     public Vector3[] Normals { get; private set; }
+    /// <summary>Texture coordinates, one per vertex, or none.</summary>
     public Vector2[]? Uvs { get; private set; }
     /// <summary>Per-vertex colours, multiplied with the renderer's colour; none means white.</summary>
     public Color[]? Colors { get; private set; }
     /// <summary>Three vertex indices per triangle.</summary>
     public int[] Indices { get; private set; }
 
+    /// <summary>Number of vertices.</summary>
     public int VertexCount => Positions.Length;
+    /// <summary>Number of triangles.</summary>
     public int TriangleCount => Indices.Length / 3;
 
+    /// <summary>Smallest corner of the box around the vertices.</summary>
     public Vector3 BoundsMin { get; private set; }
+    /// <summary>Largest corner of the box around the vertices.</summary>
     public Vector3 BoundsMax { get; private set; }
 
     /// <summary>Raised by every change; the renderer compares it with its uploaded copy.</summary>
@@ -41,6 +50,7 @@ public sealed class Mesh
     /// <summary>The renderer's handle for the uploaded copy.</summary>
     public object? BackendHandle { get; set; }
 
+    /// <summary>Blend shapes, by index.</summary>
     public IReadOnlyList<MorphTarget> MorphTargets => morphTargets;
 
     /// <summary>Replaces the geometry, checking that the arrays agree.</summary>

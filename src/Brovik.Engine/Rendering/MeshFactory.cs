@@ -34,6 +34,7 @@ public static class MeshFactory
         b.Quad(i0, i1, i2, i3);
     }
 
+    /// <summary>A cube of the given edge length.</summary>
     public static Mesh Box(float size) => Box(new Vector3(size));
 
     /// <summary>A flat rectangle on the x–z plane facing +y.</summary>

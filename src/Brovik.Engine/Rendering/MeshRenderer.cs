@@ -16,6 +16,7 @@ public sealed class MeshRenderer : Component
     int deformedWeightsVersion = -1;
     bool anyWeight;
 
+    /// <summary>The shared mesh to draw; none draws nothing.</summary>
     public Mesh? Mesh { get; set; }
 
     /// <summary>Material colour; its alpha multiplies <see cref="Alpha"/>.</summary>
@@ -24,6 +25,7 @@ public sealed class MeshRenderer : Component
     /// <summary>Light the surface gives off whatever the lighting (black for none).</summary>
     public Color Emission { get; set; } = Color.Black;
 
+    /// <summary>Opacity 0..1; below 1 the mesh is drawn after the opaque ones, farthest first.</summary>
     public float Alpha { get; set; } = 1f;
 
     /// <summary>Draws a blob shadow on the ground beneath.</summary>
@@ -52,6 +54,7 @@ public sealed class MeshRenderer : Component
         for (int i = 0; i < weights.Length; i++) if (weights[i] != 0) { anyWeight = true; break; }
     }
 
+    /// <summary>The weight of blend shape <paramref name="index"/>, 0 when unset.</summary>
     public float GetMorphWeight(int index) => (uint)index < (uint)weights.Length ? weights[index] : 0;
 
     /// <summary>The mesh to draw this frame: the shared mesh, or this renderer's deformed copy.</summary>

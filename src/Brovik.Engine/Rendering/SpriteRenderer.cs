@@ -10,7 +10,9 @@ namespace Brovik.Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Component
 {
+    /// <summary>The picture; none draws nothing.</summary>
     public Sprite? Sprite { get; set; }
+    /// <summary>Tint, alpha included.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>The quad's size in units; zero takes it from the sprite's pixels.</summary>
@@ -19,6 +21,7 @@ public sealed class SpriteRenderer : Component
     /// <summary>Sprite pixels per world (or HUD) unit.</summary>
     public float PixelsPerUnit { get; set; } = 1f;
 
+    /// <summary>Faces the camera whatever the object's rotation.</summary>
     public bool Billboard { get; set; }
 
     /// <summary>Drawn in the HUD layer through the UI camera, after the world.</summary>
@@ -27,7 +30,9 @@ public sealed class SpriteRenderer : Component
     /// <summary>Higher orders draw later (on top) within the HUD layer.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>Mirrors the picture left to right.</summary>
     public bool FlipX { get; set; }
+    /// <summary>Mirrors the picture top to bottom.</summary>
     public bool FlipY { get; set; }
 
     /// <summary>The quad's size in units before the transform's scale.</summary>

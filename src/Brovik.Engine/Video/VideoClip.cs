@@ -36,12 +36,18 @@ public sealed class VideoClip
         Height = sprites[0].Height;
     }
 
+    /// <summary>For messages and tools.</summary>
     public string Name { get; }
+    /// <summary>Length in seconds.</summary>
     public float Duration { get; }
+    /// <summary>Frames per second.</summary>
     public float FrameRate { get; }
+    /// <summary>Frame width in pixels.</summary>
     public int Width { get; }
+    /// <summary>Frame height in pixels.</summary>
     public int Height { get; }
 
+    /// <summary>Frames in the clip.</summary>
     public int FrameCount => Math.Max(1, (int)MathF.Ceiling(Duration * FrameRate - 1e-4f));
 
     /// <summary>Paints frame <paramref name="frame"/> into <paramref name="target"/> and marks it changed.</summary>

@@ -17,6 +17,7 @@ public sealed class VideoPlayer : Component
     /// <summary>Raised when the clip reaches its end.</summary>
     public event Action<VideoPlayer>? Finished;
 
+    /// <summary>The clip to play; changing it stops the player.</summary>
     public VideoClip? Clip
     {
         get => clip;
@@ -28,13 +29,17 @@ public sealed class VideoPlayer : Component
         }
     }
 
+    /// <summary>Starts over at the end instead of stopping.</summary>
     public bool IsLooping { get; set; }
+    /// <summary>Starts playing when the player first runs.</summary>
     public bool PlayOnStart { get; set; }
 
     /// <summary>Speed factor, 0..10.</summary>
     public float PlaybackSpeed { get; set; } = 1f;
 
+    /// <summary>Advancing now.</summary>
     public bool IsPlaying { get; private set; }
+    /// <summary>Held by <see cref="Pause"/>; <see cref="Play"/> goes on from here.</summary>
     public bool IsPaused { get; private set; }
 
     /// <summary>Seconds into the clip.</summary>
@@ -60,6 +65,7 @@ public sealed class VideoPlayer : Component
         }
     }
 
+    /// <summary>Plays from the start, or on from a pause.</summary>
     public void Play()
     {
         if (clip == null) return;
@@ -70,6 +76,7 @@ public sealed class VideoPlayer : Component
         Paint();
     }
 
+    /// <summary>Holds the picture where it is.</summary>
     public void Pause()
     {
         if (!IsPlaying) return;
@@ -77,6 +84,7 @@ public sealed class VideoPlayer : Component
         IsPaused = true;
     }
 
+    /// <summary>Stops and goes back to the start.</summary>
     public void Stop()
     {
         IsPlaying = false;

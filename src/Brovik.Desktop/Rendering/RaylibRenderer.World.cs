@@ -68,6 +68,7 @@ internal sealed unsafe partial class RaylibRenderer
         var camFwd = cam.Transform.Forward;
         transparent.Clear();
         transparentDepth.Clear();
+        batchesUsed = 0;
         for (int i = 0; i < meshRenderers.Count; i++)
         {
             var mr = meshRenderers[i];
@@ -80,8 +81,13 @@ internal sealed unsafe partial class RaylibRenderer
                 AddTransparent(mr, Vector3.Dot(mr.Transform.Position - camPos, camFwd));
                 continue;
             }
-            DrawMesh(mr, mesh, col);
+            // plain opaque copies of a shared mesh go out together; glowing, unlit and blended ones alone
+            if (instancing && mr.Emission == Color.Black && !mr.Unlit && ReferenceEquals(mesh, mr.Mesh) && meshes.TryGet(mesh, out var gpu))
+                BatchFor(mesh, gpu).Add(mr.Transform.WorldMatrix, col);
+            else
+                DrawMesh(mr, mesh, col);
         }
+        DrawBatches(unlit: false);
 
         DrawShadows();
 
@@ -131,6 +137,12 @@ internal sealed unsafe partial class RaylibRenderer
         Raylib.SetShaderValue(lit, locLightDir, &dir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(lit, locLightColor, &colour, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(lit, locAmbient, &ambient, ShaderUniformDataType.Vec3);
+        if (!instancing) return;
+        var none = Vector3.Zero;
+        Raylib.SetShaderValue(litInstanced, iLocLightDir, &dir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(litInstanced, iLocLightColor, &colour, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(litInstanced, iLocAmbient, &ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(litInstanced, iLocEmission, &none, ShaderUniformDataType.Vec3);
     }
 
     void DrawMesh(MeshRenderer mr, Brovik.Engine.Rendering.Mesh mesh, Color col)
@@ -146,6 +158,34 @@ internal sealed unsafe partial class RaylibRenderer
             Raylib.SetShaderValue(lit, locUnlit, &unlit, ShaderUniformDataType.Float);
         }
         Raylib.DrawMesh(gpu, litMaterial, Matrix4x4.Transpose(mr.Transform.WorldMatrix));
+    }
+
+    InstanceBatch BatchFor(Brovik.Engine.Rendering.Mesh mesh, in Raylib_cs.Mesh gpu)
+    {
+        for (int i = 0; i < batchesUsed; i++)
+            if (ReferenceEquals(batches[i].Mesh, mesh)) return batches[i];
+        if (batchesUsed == batches.Count) batches.Add(new InstanceBatch());
+        var b = batches[batchesUsed++];
+        b.Mesh = mesh;
+        b.Gpu = gpu;
+        b.Count = 0;
+        return b;
+    }
+
+    void DrawBatches(bool unlit)
+    {
+        float u = unlit ? 1f : 0f;
+        Raylib.SetShaderValue(litInstanced, iLocUnlit, &u, ShaderUniformDataType.Float);
+        for (int i = 0; i < batchesUsed; i++)
+        {
+            var b = batches[i];
+            if (b.Count > 0)
+                fixed (Matrix4x4* t = b.Transforms) Raylib.DrawMeshInstanced(b.Gpu, instancedMaterial, t, b.Count);
+            // the batch must not keep a dropped mesh alive
+            b.Mesh = null;
+            b.Count = 0;
+        }
+        batchesUsed = 0;
     }
 
     // A dark disc on the ground under each caster, smaller and fainter the higher the caster is.
@@ -167,11 +207,17 @@ internal sealed unsafe partial class RaylibRenderer
             float height = bottom - ground;
             if (height < -radius) continue;
             float fade = Math.Clamp(1f - height / 800f, 0.2f, 1f);
-            shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new RlColor((byte)0, (byte)0, (byte)0, (byte)(110 * fade));
+            byte alpha = (byte)(110 * fade);
             float rr = radius * (0.6f + 0.4f * fade);
             var model = Matrix4x4.CreateScale(rr, 1, rr) * Matrix4x4.CreateTranslation(pos.X, ground + 1.5f, pos.Z);
-            Raylib.DrawMesh(disc, shadowMaterial, Matrix4x4.Transpose(model));
+            if (instancing) BatchFor(shadowDisc, disc).Add(model, new Color(0, 0, 0, alpha / 255f));
+            else
+            {
+                shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new RlColor((byte)0, (byte)0, (byte)0, alpha);
+                Raylib.DrawMesh(disc, shadowMaterial, Matrix4x4.Transpose(model));
+            }
         }
+        if (instancing) DrawBatches(unlit: true);
         Rlgl.EnableDepthMask();
     }
 

@@ -24,10 +24,13 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     readonly List<SpriteRenderer> hud = new();
     readonly List<DrawList2D> canvases = new();
     readonly Brovik.Engine.Rendering.Mesh shadowDisc = MeshFactory.Disc(1f, 20);
-    Shader lit;
-    Material litMaterial, shadowMaterial;
+    readonly List<InstanceBatch> batches = new();
+    int batchesUsed;
+    Shader lit, litInstanced;
+    Material litMaterial, shadowMaterial, instancedMaterial;
     int locLightDir, locLightColor, locAmbient, locEmission, locUnlit;
-    bool lighting;
+    int iLocLightDir, iLocLightColor, iLocAmbient, iLocEmission, iLocUnlit;
+    bool lighting, instancing;
     long frames;
 
     public RaylibRenderer()
@@ -46,6 +49,22 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
             locAmbient = Raylib.GetShaderLocation(lit, "ambient");
             locEmission = Raylib.GetShaderLocation(lit, "emission");
             locUnlit = Raylib.GetShaderLocation(lit, "unlit");
+
+            litInstanced = Raylib.LoadShaderFromMemory(LitShader.VertexInstanced, LitShader.Fragment);
+            instancing = litInstanced.Id != 0 && litInstanced.Id != Rlgl.GetShaderIdDefault();
+            if (instancing)
+            {
+                // raylib takes the per-copy transform attribute from the model-matrix slot when drawing instanced
+                litInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(litInstanced, "instanceTransform");
+                instancedMaterial = Raylib.LoadMaterialDefault();
+                instancedMaterial.Shader = litInstanced;
+                iLocLightDir = Raylib.GetShaderLocation(litInstanced, "lightDir");
+                iLocLightColor = Raylib.GetShaderLocation(litInstanced, "lightColor");
+                iLocAmbient = Raylib.GetShaderLocation(litInstanced, "ambient");
+                iLocEmission = Raylib.GetShaderLocation(litInstanced, "emission");
+                iLocUnlit = Raylib.GetShaderLocation(litInstanced, "unlit");
+            }
+            else Log.Warning("renderer: the instancing shader did not compile; drawing one mesh at a time");
         }
     }
 
@@ -111,5 +130,6 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
         textures.Dispose();
         Text.Dispose();
         if (lighting) Raylib.UnloadShader(lit);
+        if (instancing) Raylib.UnloadShader(litInstanced);
     }
 }

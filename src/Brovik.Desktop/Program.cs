@@ -1,6 +1,7 @@
 using Brovik.Content;
 using Brovik.Desktop.Hosting;
 using Brovik.Engine;
+using Brovik.Game.Persistence;
 
 namespace Brovik.Desktop;
 
@@ -36,6 +37,8 @@ public static class Program
         // warnings and errors reach the terminal too; the log file has everything
         Log.Message += (level, text) => { if (level != LogLevel.Info) Console.Error.WriteLine(text); };
         GameContent.Register();
+        // the first data load reads the player's save through this hook; tests leave it unset
+        SaveManager.Install();
         var scene = options.Scene ?? GameContent.FirstScene;
         if (!Scenes.IsRegistered(scene))
         {

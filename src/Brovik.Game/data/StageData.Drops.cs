@@ -30,7 +30,9 @@ public partial class StageData
         {
             int pick = Rng.Range(0, count);
             var d = s.drops[Candidates[pick]];
-            Candidates[pick] = Candidates[--count];
+            // the rest keep their order, so a seeded roll tries the entries in the same order as a list removal
+            count--;
+            for (int i = pick; i < count; i++) Candidates[i] = Candidates[i + 1];
             if (!d.DropTest(rateBonus)) continue;
 
             GLO.dropRateBonus = 0;

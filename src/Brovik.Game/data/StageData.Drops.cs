@@ -30,7 +30,9 @@ public partial class StageData
         {
             int pick = Rng.Range(0, count);
             var d = s.drops[Candidates[pick]];
-            Candidates[pick] = Candidates[--count];
+            // the rest keep their order, so a seeded roll tries the entries in the same order as a list removal
+            count--;
+            for (int i = pick; i < count; i++) Candidates[i] = Candidates[i + 1];
             if (!d.DropTest(rateBonus)) continue;
 
             GLO.dropRateBonus = 0;
@@ -82,8 +84,8 @@ public partial class StageData
     static void Spread(int f)
     {
         Array.Clear(Buckets);
-        // an empty budget spreads nothing, even when the first step drawn would be negative
-        if (f <= 0) return;
+        // an empty budget ends at the first step drawn, even a negative one that would not overdraw it
+        bool empty = f <= 0;
         for (int round = 0; round < 9999; round++)
         {
             for (int i = 0; i < 5; i++) VisitOrder[i] = i;
@@ -95,7 +97,7 @@ public partial class StageData
             for (int i = 0; i < 5; i++)
             {
                 int step = SpreadSteps[Rng.Range(0, SpreadSteps.Length)];
-                if (f - step < 0) return;
+                if (empty || f - step < 0) return;
                 Buckets[VisitOrder[i]] += step;
                 f -= step;
             }

@@ -96,7 +96,7 @@ public class ShippedTablesTests
     {
         DataFixture.LoadShipped();
         var stages = GLO.stageDatas!.Skip(1).Select(s => s!).ToList();
-        Assert.Null(GLO.stageDatas[0]);
+        Assert.Null(GLO.stageDatas![0]);
         Assert.Equal(60, stages.Count);
         Assert.Equal(60, stages.Select(s => (s.id, s.difficulty)).Distinct().Count());
         string[] maps = ["map_wind_1", "map_wind_2", "map_wind_boss", "map_water_1", "map_water_2", "map_waterbossbridge",
@@ -157,7 +157,7 @@ public class ShippedTablesTests
     {
         DataFixture.LoadShipped();
         Assert.NotEmpty(GLO.earnableList!);
-        foreach (var (id, pool) in GLO.earnableList)
+        foreach (var (id, pool) in GLO.earnableList!)
         {
             Assert.Equal(8, pool.Length);
             Assert.Contains(pool, m => m.Length > 0);

@@ -56,4 +56,49 @@ public class DesktopSettingsTests : IDisposable
         Assert.Equal(new[] { Key.J }, InputBindings.KeysOf(InputAction.Punch));
         Assert.NotEmpty(log);
     }
+
+    [Fact]
+    public void A_lone_surrogate_is_a_broken_file_not_a_crash()
+    {
+        var s = DesktopSettings.Parse("{ \"vsync\": false, \"x\": \"\uD800\" }");
+        Assert.True(s.VSync);
+        Assert.Contains(log, l => l.Contains("not valid JSON"));
+    }
+
+    public static TheoryData<string, string> BadFiles => new()
+    {
+        // Valid JSON that turns vsync off, padded past the limit: refused unread, so vsync stays on.
+        { "huge", "{ \"vsync\": false }" + new string(' ', DesktopSettings.MaxFileBytes) },
+        { "folder", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_bad_settings_file_means_defaults_a_log_line_and_the_file_left_as_it_was(string kind, string text)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "brovik-settings-" + Guid.NewGuid().ToString("N"));
+        var old = Environment.GetEnvironmentVariable("BROVIK_CONFIG_DIR");
+        Environment.SetEnvironmentVariable("BROVIK_CONFIG_DIR", dir);
+        try
+        {
+            var path = Path.Combine(dir, DesktopSettings.FileName);
+            Directory.CreateDirectory(dir);
+            if (kind == "folder") Directory.CreateDirectory(path);
+            else File.WriteAllText(path, text);
+            var before = kind == "folder" ? null : File.ReadAllBytes(path);
+
+            var s = DesktopSettings.Load();
+
+            Assert.True(s.VSync);
+            Assert.Equal(new[] { Key.J }, InputBindings.KeysOf(InputAction.Punch));
+            Assert.Contains(log, l => l.StartsWith("settings: ", StringComparison.Ordinal) && l.Contains("using defaults"));
+            if (before != null) Assert.Equal(before, File.ReadAllBytes(path));
+            else Assert.Empty(Directory.GetFileSystemEntries(path));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("BROVIK_CONFIG_DIR", old);
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

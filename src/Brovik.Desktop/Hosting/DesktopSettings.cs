@@ -12,6 +12,9 @@ public sealed class DesktopSettings
 {
     public const string FileName = "settings.json";
 
+    /// <summary>Far more than any settings file needs; a larger file is refused unread.</summary>
+    public const int MaxFileBytes = 256 * 1024;
+
     public bool VSync { get; private set; } = true;
     public bool Fullscreen { get; private set; }
 
@@ -25,16 +28,36 @@ public sealed class DesktopSettings
             Log.Warning("settings: the settings folder is unavailable (" + e.Message + "); using defaults");
             return new DesktopSettings();
         }
+        if (Directory.Exists(path))
+        {
+            Log.Warning("settings: " + FileName + " is a folder, not a file; using defaults");
+            return new DesktopSettings();
+        }
         if (!File.Exists(path)) return new DesktopSettings();
+        string text;
         try
         {
-            return Parse(File.ReadAllText(path));
+            text = ReadLimited(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Log.Warning("settings: cannot read " + FileName + " (" + e.Message + "); using defaults");
             return new DesktopSettings();
         }
+        return Parse(text);
+    }
+
+    // The text of the file, its encoding taken from a byte-order mark (UTF-8 without one); a file past
+    // the limit, even one that grows while it is read, is refused before it is pulled into memory.
+    static string ReadLimited(string path)
+    {
+        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (fs.Length > MaxFileBytes) throw new InvalidDataException($"it is {fs.Length} bytes, more than the {MaxFileBytes} a settings file may have");
+        var bytes = new byte[MaxFileBytes + 1];
+        int n = fs.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        if (n > MaxFileBytes) throw new InvalidDataException($"it is more than the {MaxFileBytes} bytes a settings file may have");
+        using var reader = new StreamReader(new MemoryStream(bytes, 0, n), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     /// <summary>Parses settings text and applies its bindings; odd parts are logged and skipped.</summary>
@@ -42,12 +65,18 @@ public sealed class DesktopSettings
     {
         var s = new DesktopSettings();
         InputBindings.Reset();
+        if (string.IsNullOrWhiteSpace(json))
+        {
+            Log.Warning("settings: " + FileName + " is empty; using defaults");
+            return s;
+        }
         JsonDocument doc;
         try
         {
             doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, MaxDepth = 16 });
         }
-        catch (JsonException e)
+        // A lone surrogate in the text is an ArgumentException, not a JSON error.
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             Log.Warning("settings: " + FileName + " is not valid JSON (" + e.Message + "); using defaults");
             return s;

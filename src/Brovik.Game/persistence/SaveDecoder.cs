@@ -115,6 +115,8 @@ public static class SaveDecoder
     static string? Add<T>(Dictionary<string, T> into, string? key, T value, string member, int index)
     {
         if (key == null) return $"{member}: key {index} is none";
+        if (key.Length > SaveLayout.MaxTextLength || value is string { Length: > SaveLayout.MaxTextLength })
+            return $"{member}: entry {index} has a text longer than {SaveLayout.MaxTextLength} characters";
         if (!into.TryAdd(key, value)) return $"{member}: the key '{key}' appears twice";
         return null;
     }

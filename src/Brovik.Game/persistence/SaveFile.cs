@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brovik.Engine;
 
 namespace Brovik.Game.Persistence;
@@ -9,12 +10,42 @@ namespace Brovik.Game.Persistence;
 /// </summary>
 public static class SaveFile
 {
+    // Unreadable files that could not be renamed aside: a save would replace them, so it waits until
+    // they can be moved.
+    static readonly HashSet<string> stuck = new(StringComparer.Ordinal);
+
+    // A file another program holds open for a moment (a virus scanner, a backup tool) is tried again.
+    const int OpenAttempts = 3;
+    const int RetryDelayMs = 50;
+
     /// <summary>The backup beside <paramref name="path"/>: the file as it was before the last save.</summary>
     public static string BackupOf(string path) => path + ".bak";
 
-    /// <summary>Writes <paramref name="data"/> atomically; the previous file becomes the backup. Throws on I/O failure.</summary>
-    public static void Write(string path, SaveData data) =>
+    /// <summary>
+    /// Writes <paramref name="data"/> atomically; the previous file becomes the backup. Throws on I/O failure,
+    /// and also when an unreadable file at the path or its backup still cannot be kept aside.
+    /// </summary>
+    public static void Write(string path, SaveData data)
+    {
+        KeepStuckAside(path);
+        KeepStuckAside(BackupOf(path));
         AtomicFile.Write(path, SaveEncoder.Encode(data), BackupOf(path));
+    }
+
+    static void KeepStuckAside(string path)
+    {
+        lock (stuck)
+        {
+            if (!stuck.Contains(path)) return;
+            if (Path.Exists(path))
+            {
+                var kept = MoveAside(path, DateTime.UtcNow)
+                    ?? throw new IOException($"the unreadable file '{path}' still cannot be moved aside, and saving would replace it");
+                Log.Warning($"the unreadable save file '{path}' was kept as '{kept}'");
+            }
+            stuck.Remove(path);
+        }
+    }
 
     /// <summary>
     /// Reads and decodes one file, then holds the container to <paramref name="check"/> (which returns the
@@ -22,38 +53,68 @@ public static class SaveFile
     /// </summary>
     public static SaveReadResult Read(string path, Func<SaveData, string?>? check = null)
     {
-        byte[] bytes;
+        if (Directory.Exists(path)) return SaveReadResult.Unreadable("a folder stands where the file should be");
+        byte[]? bytes = null;
+        string? problem = null;
+        bool again = true;
+        for (int attempt = 1; again && attempt <= OpenAttempts; attempt++)
+        {
+            if (attempt > 1) Thread.Sleep(RetryDelayMs);
+            problem = TryReadAll(path, out bytes, out again);
+        }
+        if (problem != null) return SaveReadResult.Unreadable(problem);
+        var result = SaveDecoder.Decode(bytes!);
+        var refused = result.IsReadable && check != null ? check(result.Data!) : null;
+        return refused == null ? result : SaveReadResult.Unreadable(refused);
+    }
+
+    // The whole file through one handle, so that a file growing meanwhile cannot get past the size limit.
+    // Only a failure to open is worth another try.
+    static string? TryReadAll(string path, out byte[]? bytes, out bool again)
+    {
+        bytes = null;
+        again = false;
         try
         {
-            var length = new FileInfo(path).Length;
-            // Checked before reading, so that a huge file is not pulled into memory.
+            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            long length = fs.Length;
             if (length > SaveLayout.MaxFileBytes)
-                return SaveReadResult.Unreadable($"the file is {length} bytes, more than the {SaveLayout.MaxFileBytes} a save may have");
-            bytes = File.ReadAllBytes(path);
+                return $"the file is {length} bytes, more than the {SaveLayout.MaxFileBytes} a save may have";
+            var buffer = new byte[length];
+            int read = fs.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+            if (read < buffer.Length || fs.ReadByte() >= 0) return "the file changed size while it was read";
+            bytes = buffer;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return SaveReadResult.Unreadable("the file cannot be opened: " + e.Message);
+            again = true;
+            return "the file cannot be opened: " + e.Message;
         }
-        var result = SaveDecoder.Decode(bytes);
-        var problem = result.IsReadable && check != null ? check(result.Data!) : null;
-        return problem == null ? result : SaveReadResult.Unreadable(problem);
     }
 
     /// <summary>
-    /// Renames <paramref name="path"/> to a free name "&lt;name&gt;.broken-&lt;UTC time&gt;" beside it and returns
-    /// that name; copies it there when it cannot be renamed; none when neither works.
+    /// Renames <paramref name="path"/> (a file, or a folder standing in its place) to a free name
+    /// "&lt;name&gt;.broken-&lt;UTC time&gt;" beside it and returns that name; copies a file there when it cannot
+    /// be renamed; none when neither works.
     /// </summary>
     public static string? MoveAside(string path, DateTime utcNow)
     {
         var target = FreeName(path, "broken", utcNow);
+        bool folder = Directory.Exists(path);
         try
         {
-            File.Move(path, target, overwrite: false);
+            if (folder) Directory.Move(path, target);
+            else File.Move(path, target, overwrite: false);
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (folder)
+            {
+                Log.Error($"cannot rename the folder '{path}': {e.Message}");
+                return null;
+            }
             Log.Warning($"cannot rename '{path}': {e.Message}; copying it instead");
         }
         return CopyTo(path, target);
@@ -76,11 +137,12 @@ public static class SaveFile
         }
     }
 
+    // A name nothing uses yet, file or folder, so that an earlier kept copy is never replaced.
     static string FreeName(string path, string tag, DateTime utcNow)
     {
-        var stem = path + "." + tag + "-" + utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var stem = path + "." + tag + "-" + utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = stem;
-        for (int n = 2; File.Exists(target); n++) target = stem + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        for (int n = 2; Path.Exists(target); n++) target = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
         return target;
     }
 
@@ -95,45 +157,69 @@ public static class SaveFile
         notice = null;
         source = null;
         var backup = BackupOf(path);
-        bool hasMain = File.Exists(path), hasBackup = File.Exists(backup);
-        found = hasMain || hasBackup;
+        lock (stuck)
+        {
+            stuck.Remove(path);
+            stuck.Remove(backup);
+        }
+        // A folder in the backup's place would make every save fail when it copies the file there.
+        if (Directory.Exists(backup) && Path.Exists(path))
+            KeepAside(backup, "a folder stands where the file should be", "The backup save", out _);
+        bool hasMain = Path.Exists(path), hasBackup = Path.Exists(backup);
         string? problemWith = null;
         if (hasMain)
         {
             var main = Read(path, check);
             if (main.IsReadable)
             {
+                found = true;
                 source = path;
                 return main.Data;
             }
-            problemWith = KeepAside(path, main.Problem, "The save file");
+            problemWith = KeepAside(path, main.Problem, "The save file", out hasMain);
         }
         if (hasBackup)
         {
             var old = Read(backup, check);
             if (old.IsReadable)
             {
+                found = true;
                 source = backup;
                 Log.Warning($"Loaded the backup save '{backup}' (the progress as of the save before the last).");
                 notice = problemWith != null
-                    ? $"The save file could not be read and was kept as \"{problemWith}\". The game continues from the save before it."
+                    ? $"The save file could not be read and {problemWith}. The game continues from the save before it."
                     : "The save file was missing. The game continues from its backup.";
                 return old.Data;
             }
-            var backupKept = KeepAside(backup, old.Problem, "The backup save");
+            var backupKept = KeepAside(backup, old.Problem, "The backup save", out hasBackup);
             problemWith ??= backupKept;
         }
+        found = hasMain || hasBackup;
         if (problemWith == null) return null;
         Log.Warning("Starting from the defaults.");
-        notice = $"The save file could not be read and was kept as \"{problemWith}\". The game starts from the beginning.";
+        notice = $"The save file could not be read and {problemWith}. The game starts from the beginning.";
         return null;
     }
 
-    // Moves an unreadable file aside and logs it; returns the name it is kept under, for the notice.
-    static string KeepAside(string path, string? problem, string what)
+    // Moves an unreadable file aside and logs it; returns how it was kept, in words for the notice, or
+    // none when the file vanished meanwhile (then it counts as missing).
+    static string? KeepAside(string path, string? problem, string what, out bool stillThere)
     {
-        var kept = MoveAside(path, DateTime.UtcNow);
-        Log.Error($"{what} '{path}' cannot be read ({problem}); it was kept as '{kept ?? path}'.");
-        return Path.GetFileName(kept ?? path);
+        var kept = Path.Exists(path) ? MoveAside(path, DateTime.UtcNow) : null;
+        stillThere = true;
+        if (kept != null)
+        {
+            Log.Error($"{what} '{path}' cannot be read ({problem}); it was kept as '{kept}'.");
+            return $"was kept as \"{Path.GetFileName(kept)}\"";
+        }
+        if (!Path.Exists(path))
+        {
+            stillThere = false;
+            Log.Warning($"{what} '{path}' disappeared while it was read ({problem}).");
+            return null;
+        }
+        lock (stuck) stuck.Add(path);
+        Log.Error($"{what} '{path}' cannot be read ({problem}) and cannot be moved aside; it stays as it is and the game will not save over it until it can be moved.");
+        return $"could not be moved aside, so the game will not save over \"{Path.GetFileName(path)}\" until it can be";
     }
 }

@@ -33,4 +33,10 @@ public static class SaveLayout
 
     /// <summary>Most entries one map may hold (a full inventory holds under 2,000).</summary>
     public const int MaxEntries = 16384;
+
+    /// <summary>
+    /// Longest key or text value (ours stay under a hundred characters); a file with a longer one is not
+    /// ours, and the game would carry the text into every later save.
+    /// </summary>
+    public const int MaxTextLength = 4096;
 }

@@ -145,6 +145,10 @@ public class SaveFormatTests
     public void Damaged_streams_are_refused_without_throwing()
     {
         var good = SaveEncoder.Encode(Sample());
+        var longKey = Sample();
+        longKey.systemVariables[new string('k', SaveLayout.MaxTextLength + 1)] = 1;
+        var longValue = Sample();
+        longValue.inventory["Kosui_3modID1"] = new string('m', 500_000);
         var cases = new List<(string, byte[])>
         {
             ("empty", []),
@@ -154,6 +158,8 @@ public class SaveFormatTests
             ("last byte missing", good[..^1]),
             ("trailing bytes", [.. good, 0, 1, 2]),
             ("too large", new byte[SaveLayout.MaxFileBytes + 1]),
+            ("huge key", SaveEncoder.Encode(longKey)),
+            ("huge text value", SaveEncoder.Encode(longValue)),
         };
         foreach (var (name, bytes) in cases)
         {

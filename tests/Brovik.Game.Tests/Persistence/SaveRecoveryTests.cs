@@ -152,6 +152,75 @@ public sealed class SaveRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void Kept_copies_are_not_replaced_by_folders_or_files_of_the_same_name()
+    {
+        var broken = new byte[] { 1, 2, 3 };
+        File.WriteAllBytes(fx.SavePath, broken);
+        // Something already holds the kept names of this second and the next two.
+        var now = DateTime.UtcNow;
+        for (int s = 0; s < 3; s++)
+            Directory.CreateDirectory(fx.SavePath + ".broken-" + now.AddSeconds(s).ToString("yyyyMMdd'T'HHmmss'Z'"));
+
+        SaveManager.Load();
+        GLO.money = 1;
+        SaveManager.Save();
+        GLO.money = 2;
+        SaveManager.Save();
+
+        var kept = Assert.Single(fx.Files(), f => f.Contains(".broken-"));
+        Assert.Equal(broken, File.ReadAllBytes(Path.Combine(fx.Dir, kept)));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(".bak")]
+    public void A_folder_in_place_of_the_file_or_its_backup_is_moved_aside_whole(string suffix)
+    {
+        GLO.money = 4444;
+        SaveManager.Save();
+        var folder = fx.SavePath + suffix;
+        if (suffix == "") File.Move(fx.SavePath, fx.SavePath + ".bak");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "note.txt"), "mine");
+        SaveFixture.ResetGame();
+
+        SaveManager.Load();
+
+        Assert.Equal(4444, GLO.money);
+        var moved = Assert.Single(Directory.GetDirectories(fx.Dir));
+        Assert.StartsWith(Path.GetFileName(folder) + ".broken-", Path.GetFileName(moved));
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(moved, "note.txt")));
+        Assert.True(SaveManager.Save());
+        Assert.True(SaveManager.Save());
+        Assert.Equal(4444, SaveFile.Read(fx.SavePath).Data!.systemVariables["money"]);
+    }
+
+    [Fact]
+    public void An_unreadable_file_that_cannot_be_moved_aside_is_never_saved_over()
+    {
+        // Too long a name for any kept copy to fit beside it, so renaming and copying both fail.
+        GLO.fileName = new string('s', 240) + ".sv";
+        var path = SaveManager.FilePath;
+        var broken = new byte[] { 9, 9, 9 };
+        File.WriteAllBytes(path, broken);
+
+        SaveManager.Load();
+
+        Assert.Equal(2000, GLO.money);
+        Assert.Contains("will not save over", SaveManager.LoadNotice);
+        Assert.False(SaveManager.Save());
+        Assert.False(SaveManager.Save());
+        Assert.Equal(broken, File.ReadAllBytes(path));
+        Assert.False(File.Exists(path + ".bak"));
+        Assert.True(fx.Logged("save failed"));
+
+        // Once the player has taken the file away, saving works again.
+        File.Move(path, Path.Combine(fx.Dir, "rescued"));
+        Assert.True(SaveManager.Save());
+        Assert.True(SaveFile.Read(path).IsReadable);
+    }
+
+    [Fact]
     public void An_item_of_unknown_equipment_is_left_out_and_the_file_is_kept_as_it_was()
     {
         GLO.weapons![2, 0] = SaveFixture.Item("pipe2");

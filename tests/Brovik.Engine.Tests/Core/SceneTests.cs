@@ -1,0 +1,97 @@
+using Brovik.Engine;
+using Xunit;
+
+namespace Brovik.Engine.Tests.Core;
+
+public class SceneTests
+{
+    [Fact]
+    public void ChildrenAreFoundByPathAndInheritInactivity()
+    {
+        var world = new World();
+        var root = new SceneObject(world, "Unit");
+        var armature = new SceneObject(world, "Armature", root);
+        var bone = new SceneObject(world, "Bone", armature);
+        var spine = new SceneObject(world, "spine", bone);
+
+        Assert.Same(spine, root.FindChild("Armature/Bone/spine"));
+        Assert.Same(armature, root.FindChild("Armature"));
+        Assert.Null(root.FindChild("Armature/spine"));
+        Assert.Null(root.FindChild("armature"));
+        Assert.Same(root, spine.Parent!.Parent!.Parent);
+        Assert.Single(root.Transform.Children);
+
+        armature.SetActive(false);
+        Assert.False(spine.ActiveInHierarchy);
+        Assert.True(spine.ActiveSelf);
+        Assert.Null(SceneObject.Find("spine"));
+        armature.SetActive(true);
+        Assert.Same(spine, SceneObject.Find("spine"));
+    }
+
+    [Fact]
+    public void AnUnknownResourceLogsAndGivesNone()
+    {
+        var lines = new List<string>();
+        void Listen(LogLevel _, string text) => lines.Add(text);
+        Log.Message += Listen;
+        try
+        {
+            new World();
+            Assert.Null(Resources.Instantiate("Effects/nothing-here"));
+            Assert.Null(Resources.LoadSpriteSheet("UiParts/nothing-here"));
+            Assert.Equal(2, lines.Count(l => l.Contains("nothing-here")));
+        }
+        finally { Log.Message -= Listen; }
+    }
+
+    [Fact]
+    public void TemplatesCloneFreshObjectsIntoTheScene()
+    {
+        var world = new World();
+        Resources.Register("Effects/test-spark", () => new Template("spark", w =>
+        {
+            var o = new SceneObject(w, "spark");
+            new SceneObject(w, "glow", o);
+            return o;
+        }));
+        var a = Resources.Instantiate("Effects/test-spark")!;
+        var b = Resources.Instantiate("Effects/test-spark")!;
+        Assert.NotSame(a, b);
+        Assert.NotNull(b.FindChild("glow"));
+        Assert.Contains(a, world.Objects);
+        Assert.Contains(b, world.Objects);
+    }
+
+    [Fact]
+    public void SceneLoadsWaitForTheFramesEndAndKeepOnlyKeptObjects()
+    {
+        var world = new World();
+        Scenes.Register("test-a", w => new SceneObject(w, "thing-a"));
+        Scenes.Register("test-b", w => new SceneObject(w, "thing-b"));
+        world.LoadSceneNow("test-a");
+        var music = new SceneObject(world, "music");
+        music.KeepAcrossLoads();
+        var musicChild = new SceneObject(world, "track", music);
+        var journal = new List<string>();
+        SceneObject.Find("thing-a")!.Add(new Recorder { Journal = journal });
+        world.RunFrame(0.02f);
+
+        Scenes.Load("test-b");
+        Assert.Equal("test-a", Scenes.ActiveName);
+        Assert.NotNull(SceneObject.Find("thing-a"));
+        world.RunFrame(0.02f);
+
+        Assert.Equal("test-b", Scenes.ActiveName);
+        Assert.Null(SceneObject.Find("thing-a"));
+        Assert.NotNull(SceneObject.Find("thing-b"));
+        Assert.Same(music, SceneObject.Find("music"));
+        Assert.False(musicChild.IsRemoved);
+        Assert.Contains("r.remove", journal);
+
+        // an unknown scene changes nothing
+        Scenes.Load("no-such-scene");
+        world.RunFrame(0.02f);
+        Assert.Equal("test-b", Scenes.ActiveName);
+    }
+}

@@ -140,9 +140,15 @@ public sealed partial class World
     /// <summary>The first active object with this name, scene objects before kept ones.</summary>
     public SceneObject? FindObject(string name)
     {
+        // kept objects were usually made in an earlier scene, so creation order alone would put them first
+        SceneObject? kept = null;
         foreach (var o in objects)
-            if (!o.removed && o.ActiveInHierarchy && string.Equals(o.Name, name, StringComparison.Ordinal)) return o;
-        return null;
+        {
+            if (o.removed || !o.ActiveInHierarchy || !string.Equals(o.Name, name, StringComparison.Ordinal)) continue;
+            if (!o.IsKeptAcrossLoads) return o;
+            kept ??= o;
+        }
+        return kept;
     }
 
     /// <summary>Every live component of type T in active objects.</summary>

@@ -89,6 +89,10 @@ public class SceneTests
         Assert.False(musicChild.IsRemoved);
         Assert.Contains("r.remove", journal);
 
+        // a name shared by a kept object and a scene object finds the scene's one
+        var sceneMusic = new SceneObject(world, "music");
+        Assert.Same(sceneMusic, SceneObject.Find("music"));
+
         // an unknown scene changes nothing
         Scenes.Load("no-such-scene");
         world.RunFrame(0.02f);

@@ -209,7 +209,9 @@ public sealed partial class World
         FlushRemovals();
         accumulator = 0;
         ActiveSceneName = name;
-        Scenes.Build(name, this);
+        HoldCreation();
+        try { Scenes.Build(name, this); }
+        finally { ReleaseCreation(); }
         Log.Info("scene loaded: " + name);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brovik.Engine;
 using Xunit;
 
@@ -61,6 +62,66 @@ public class SceneTests
         Assert.NotNull(b.FindChild("glow"));
         Assert.Contains(a, world.Objects);
         Assert.Contains(b, world.Objects);
+    }
+
+    [Fact]
+    public void CreationHooksSeeTheWholeTemplateOrSceneAlreadyPlaced()
+    {
+        var world = new World();
+        Resources.Register("Effects/test-ring", () => new Template("ring", w =>
+        {
+            var o = new SceneObject(w, "ring");
+            var probe = o.AddComponent<CreationProbe>();
+            probe.Watch = "shine";
+            var child = new SceneObject(w, "shine", o);
+            child.AddComponent<Recorder>();
+            return o;
+        }));
+        Resources.Register("Effects/test-nest", () => new Template("nest", w =>
+        {
+            var o = new SceneObject(w, "nest");
+            o.AddComponent<CreationProbe>().Spawn = "Effects/test-ring";
+            return o;
+        }));
+
+        var ring = Resources.LoadTemplate("Effects/test-ring")!.Instantiate(new Vector3(5, 6, 7), Quaternion.Identity);
+        var p = ring.GetComponent<CreationProbe>()!;
+        Assert.True(p.SawChildComponent);
+        Assert.Equal(new Vector3(5, 6, 7), p.PositionAtCreate);
+        Assert.True(p.IsActiveAndEnabled);
+
+        // a template spawned from a creation hook is whole and awake when the spawn returns
+        var nest = Resources.Instantiate("Effects/test-nest")!.GetComponent<CreationProbe>()!;
+        Assert.True(nest.Spawned!.GetComponent<CreationProbe>()!.SawChildComponent);
+        Assert.True(nest.SpawnedWasAwake);
+
+        // in a scene, an object made later is already there for an earlier one's creation hook
+        Scenes.Register("test-order", w =>
+        {
+            new SceneObject(w, "squad").AddComponent<CreationProbe>().Watch = "enemy";
+            new SceneObject(w, "enemy").AddComponent<Recorder>();
+        });
+        world.LoadSceneNow("test-order");
+        Assert.True(SceneObject.Find("squad")!.GetComponent<CreationProbe>()!.FoundByName);
+    }
+
+    sealed class CreationProbe : Component
+    {
+        public string Watch = "";
+        public string? Spawn;
+        public bool SawChildComponent, FoundByName, SpawnedWasAwake;
+        public Vector3 PositionAtCreate;
+        public SceneObject? Spawned;
+
+        protected internal override void OnCreate()
+        {
+            SawChildComponent = Object.FindChild(Watch)?.GetComponent<Recorder>() != null;
+            FoundByName = SceneObject.Find(Watch)?.GetComponent<Recorder>() != null;
+            PositionAtCreate = Transform.Position;
+            if (Spawn == null) return;
+            Spawned = Resources.Instantiate(Spawn);
+            SpawnedWasAwake = Spawned!.GetComponent<CreationProbe>()!.IsActiveAndEnabled;
+        }
     }
 
     [Fact]

@@ -46,6 +46,7 @@ internal sealed class RaylibInputSource : IInputSource
         }
         else Array.Clear(into.GamepadAxes);
 
+        Span<char> pair = stackalloc char[2];
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
         {
             if (!Rune.IsValid(c)) continue;
@@ -53,7 +54,6 @@ internal sealed class RaylibInputSource : IInputSource
             if (r.IsBmp) into.Typed.Add((char)r.Value);
             else
             {
-                Span<char> pair = stackalloc char[2];
                 r.EncodeToUtf16(pair);
                 into.Typed.Add(pair[0]);
                 into.Typed.Add(pair[1]);

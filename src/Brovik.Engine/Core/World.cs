@@ -70,6 +70,7 @@ public sealed partial class World
         Current = this;
         Time.UnscaledDeltaTime = frameSeconds;
         Time.UnscaledElapsed += frameSeconds;
+        Routines.BeginFrame();
 
         // 1. Input: this frame's snapshot.
         Input.BeginFrame(InputSource, ScreenWidth, ScreenHeight);
@@ -113,6 +114,7 @@ public sealed partial class World
         FlushRemovals();
         if (pendingScene != null) LoadPendingScene();
         Input.EndFrame();
+        Routines.EndFrame();
         Time.FrameCount++;
     }
 

@@ -47,6 +47,20 @@ public class SceneTests
     }
 
     [Fact]
+    public void AFolderLoadsEveryAssetOfItsKindInPathOrder()
+    {
+        Resources.Add("TestBgms/b_theme", new TextAsset("b", ""));
+        Resources.Add("TestBgms/a_title", new TextAsset("a", ""));
+        Resources.Add("TestBgms/sub/c_boss", new TextAsset("c", ""));
+        Resources.Add("TestBgmsOther/x", new TextAsset("x", ""));
+        Resources.Add("TestBgms/sprite", new Sprite("s", new Texture("t", 1, 1)));
+
+        Assert.Equal(new[] { "a", "b", "c" }, Resources.LoadAll<TextAsset>("TestBgms").Select(t => t.Name));
+        Assert.Equal(3, Resources.LoadAll<TextAsset>("TestBgms/").Length);
+        Assert.Empty(Resources.LoadAll<TextAsset>("NoSuchFolder"));
+    }
+
+    [Fact]
     public void TemplatesCloneFreshObjectsIntoTheScene()
     {
         var world = new World();

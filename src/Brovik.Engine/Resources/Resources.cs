@@ -68,6 +68,9 @@ public static class Resources
     /// <summary>Clones the template at <paramref name="path"/> into the running world, or gives none.</summary>
     public static SceneObject? Instantiate(string path) => LoadTemplate(path)?.Instantiate();
 
+    /// <summary>Clones the template at <paramref name="path"/> as a child of <paramref name="parent"/>, or gives none.</summary>
+    public static SceneObject? Instantiate(string path, SceneObject parent) => LoadTemplate(path)?.Instantiate(parent);
+
     /// <summary>Every registered path of kind T, for tests and tools.</summary>
     public static IEnumerable<string> PathsOf<T>() where T : class
     {

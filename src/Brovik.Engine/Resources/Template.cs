@@ -22,6 +22,23 @@ public sealed class Template(string name, Func<World, SceneObject> build)
         finally { world.ReleaseCreation(); }
     }
 
+    /// <summary>
+    /// Builds a copy as a child of <paramref name="parent"/>, keeping the template's own pose as its local
+    /// pose (a HUD part above a fighter, a dialog on a canvas); parented before its creation hooks run.
+    /// </summary>
+    public SceneObject Instantiate(SceneObject parent)
+    {
+        var world = parent.World;
+        world.HoldCreation();
+        try
+        {
+            var o = build(world);
+            o.Transform.SetParent(parent.Transform, keepWorld: false);
+            return o;
+        }
+        finally { world.ReleaseCreation(); }
+    }
+
     /// <summary>Builds a copy already placed (and parented) when its creation hooks run.</summary>
     public SceneObject Instantiate(Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {

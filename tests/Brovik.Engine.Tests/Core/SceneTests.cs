@@ -104,6 +104,21 @@ public class SceneTests
         Assert.Equal(new Vector3(5, 6, 7), p.PositionAtCreate);
         Assert.True(p.IsActiveAndEnabled);
 
+        // a child copy keeps the template's pose as its local pose, and is parented when its hooks run
+        Resources.Register("UiParts/test-gauge", () => new Template("gauge", w =>
+        {
+            var o = new SceneObject(w, "gauge");
+            o.Transform.LocalPosition = new Vector3(0, 256, 0);
+            o.AddComponent<CreationProbe>();
+            return o;
+        }));
+        var fighter = new SceneObject(world, "fighter");
+        fighter.Transform.Position = new Vector3(100, 0, 0);
+        var gauge = Resources.Instantiate("UiParts/test-gauge", fighter)!;
+        Assert.Same(fighter, gauge.Parent);
+        Assert.Equal(new Vector3(0, 256, 0), gauge.Transform.LocalPosition);
+        Assert.Equal(new Vector3(100, 256, 0), gauge.GetComponent<CreationProbe>()!.PositionAtCreate);
+
         // a template spawned from a creation hook is whole and awake when the spawn returns
         var nest = Resources.Instantiate("Effects/test-nest")!.GetComponent<CreationProbe>()!;
         Assert.True(nest.Spawned!.GetComponent<CreationProbe>()!.SawChildComponent);

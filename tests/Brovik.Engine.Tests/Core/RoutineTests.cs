@@ -87,7 +87,7 @@ public class RoutineTests
     {
         public string Where = "";
         public readonly List<string> Log = new();
-        bool started;
+        bool begun;
 
         protected internal override void OnStart() { if (Where == "start") Begin(); }
         protected internal override void FixedStep() { if (Where == "fixed") Begin(); }
@@ -95,8 +95,8 @@ public class RoutineTests
 
         void Begin()
         {
-            if (started) return;
-            started = true;
+            if (begun) return;
+            begun = true;
             StartRoutine(Body());
         }
 

@@ -85,6 +85,7 @@ public static class WindowHost
                 // pause on losing focus, but not in automated runs, whose window may never get focus
                 bool focused = Raylib.IsWindowFocused();
                 input.FocusLost = hadFocus && !focused;
+                input.FocusGained = !hadFocus && focused;
                 if (!automated)
                 {
                     if (input.FocusLost) paused = true;

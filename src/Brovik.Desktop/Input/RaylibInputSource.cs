@@ -16,6 +16,9 @@ internal sealed class RaylibInputSource : IInputSource
     /// <summary>Set by the host for the frame in which the window lost focus.</summary>
     public bool FocusLost { get; set; }
 
+    /// <summary>Set by the host for the frame in which the window got focus back.</summary>
+    public bool FocusGained { get; set; }
+
     public void Poll(RawInput into)
     {
         var keys = KeyMap.ToRaylib;
@@ -60,5 +63,6 @@ internal sealed class RaylibInputSource : IInputSource
             }
         }
         into.FocusLost = FocusLost;
+        into.FocusGained = FocusGained;
     }
 }

@@ -16,6 +16,7 @@ public abstract partial class Component
     internal bool live;          // created, enabled and in an active object: receives steps
     internal bool startQueued;
     internal bool removed;       // removal requested; steps stop at once, callbacks at the frame's end
+    internal bool held;          // added while a template or scene is being built; hooks wait for the end
 
     /// <summary>The object this component belongs to.</summary>
     public SceneObject Object { get; internal set; } = null!;
@@ -40,7 +41,7 @@ public abstract partial class Component
     /// <summary>True once removal was asked for; a removed component must not be used.</summary>
     public bool IsRemoved => removed || (Object?.IsRemoved ?? true);
 
-    /// <summary>Called once, when the object is first active.</summary>
+    /// <summary>Called once, when the object is first active; inside a template or a scene, once all of it is built.</summary>
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnEnable() { }
     /// <summary>Called once, before the first step of any kind.</summary>

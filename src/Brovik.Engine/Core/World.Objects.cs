@@ -3,17 +3,51 @@ namespace Brovik.Engine;
 // Object and component bookkeeping: activation, lifecycle callbacks, deferred removal.
 public sealed partial class World
 {
+    readonly List<Component> heldComponents = new();
+    int creationHold, heldFrom;
+
     internal void AddObject(SceneObject o) => objects.Add(o);
 
     internal void AttachComponent(Component c)
     {
         components.Add(c);
+        if (creationHold > 0)
+        {
+            c.held = true;
+            heldComponents.Add(c);
+            return;
+        }
         RefreshLive(c);
+    }
+
+    /// <summary>
+    /// Holds the creation hooks of components added from now on until the matching
+    /// <see cref="ReleaseCreation"/>, so that a template or a scene is whole, and placed, when its
+    /// components first see it (a child's component, a neighbour found by name, the spawn position).
+    /// </summary>
+    internal void HoldCreation()
+    {
+        if (creationHold++ == 0) heldFrom = heldComponents.Count;
+    }
+
+    internal void ReleaseCreation()
+    {
+        if (--creationHold > 0) return;
+        // A hook may build another template; that one releases its own range, appended after ours.
+        int from = heldFrom;
+        for (int i = from; i < heldComponents.Count; i++)
+        {
+            var c = heldComponents[i];
+            c.held = false;
+            RefreshLive(c);
+        }
+        heldComponents.RemoveRange(from, heldComponents.Count - from);
     }
 
     /// <summary>Brings a component's live state in line with its flags, calling the lifecycle hooks.</summary>
     internal void RefreshLive(Component c)
     {
+        if (c.held) return;
         bool shouldLive = !c.removed && !c.Object.removed && c.Enabled && c.Object.ActiveInHierarchy;
         if (!c.created && c.Object.ActiveInHierarchy && !c.removed)
         {

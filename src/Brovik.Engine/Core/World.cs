@@ -70,6 +70,7 @@ public sealed partial class World
         Current = this;
         Time.UnscaledDeltaTime = frameSeconds;
         Time.UnscaledElapsed += frameSeconds;
+        Routines.BeginFrame();
 
         // 1. Input: this frame's snapshot.
         Input.BeginFrame(InputSource, ScreenWidth, ScreenHeight);
@@ -113,6 +114,7 @@ public sealed partial class World
         FlushRemovals();
         if (pendingScene != null) LoadPendingScene();
         Input.EndFrame();
+        Routines.EndFrame();
         Time.FrameCount++;
     }
 
@@ -140,9 +142,15 @@ public sealed partial class World
     /// <summary>The first active object with this name, scene objects before kept ones.</summary>
     public SceneObject? FindObject(string name)
     {
+        // kept objects were usually made in an earlier scene, so creation order alone would put them first
+        SceneObject? kept = null;
         foreach (var o in objects)
-            if (!o.removed && o.ActiveInHierarchy && string.Equals(o.Name, name, StringComparison.Ordinal)) return o;
-        return null;
+        {
+            if (o.removed || !o.ActiveInHierarchy || !string.Equals(o.Name, name, StringComparison.Ordinal)) continue;
+            if (!o.IsKeptAcrossLoads) return o;
+            kept ??= o;
+        }
+        return kept;
     }
 
     /// <summary>Every live component of type T in active objects.</summary>
@@ -203,7 +211,9 @@ public sealed partial class World
         FlushRemovals();
         accumulator = 0;
         ActiveSceneName = name;
-        Scenes.Build(name, this);
+        HoldCreation();
+        try { Scenes.Build(name, this); }
+        finally { ReleaseCreation(); }
         Log.Info("scene loaded: " + name);
     }
 }

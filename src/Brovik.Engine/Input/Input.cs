@@ -20,6 +20,10 @@ public static class Input
     public static int TouchCount => State.TouchCount;
     public static Touch GetTouch(int i) => State.GetTouch(i);
     public static IReadOnlyList<Touch> Touches => State.Touches;
+    /// <summary>The application went to the background this frame.</summary>
+    public static bool FocusLost => State.FocusLost;
+    /// <summary>The application returned from the background this frame.</summary>
+    public static bool FocusGained => State.FocusGained;
     public static bool GetButton(GamepadButton b) => State.GetButton(b);
     public static bool GetButtonDown(GamepadButton b) => State.GetButtonDown(b);
     public static float GetGamepadAxis(GamepadAxis a) => State.GetGamepadAxis(a);

@@ -75,6 +75,9 @@ public sealed class InputState
     /// <summary>The window lost focus this frame.</summary>
     public bool FocusLost => now.FocusLost;
 
+    /// <summary>The window came back to the front this frame: the application returned from the background.</summary>
+    public bool FocusGained => now.FocusGained;
+
     /// <summary>
     /// The raw axes "Horizontal" (A/D, ←/→, left stick x, d-pad) and "Vertical" (S/W, ↓/↑, left stick y):
     /// −1, 0 or 1 from keys, the stick's value otherwise. Any other name gives 0.

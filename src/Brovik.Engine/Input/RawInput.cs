@@ -19,13 +19,15 @@ public sealed class RawInput
     public readonly float[] GamepadAxes = new float[(int)GamepadAxis.Count];
     public readonly List<char> Typed = new();
     public bool FocusLost;
+    public bool FocusGained;
 
-    /// <summary>Clears the per-frame lists (touches, typed text, wheel); held state stays.</summary>
+    /// <summary>Clears the per-frame lists and flags (touches, typed text, wheel, focus); held state stays.</summary>
     public void ClearFrame()
     {
         Touches.Clear();
         Typed.Clear();
         MouseWheel = 0;
+        FocusLost = FocusGained = false;
     }
 
     public void ClearAll()

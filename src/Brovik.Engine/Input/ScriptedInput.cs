@@ -21,6 +21,7 @@ public sealed class ScriptedInput : IInputSource
         into.MouseWheel = next.MouseWheel;
         into.MousePresent = next.MousePresent;
         into.FocusLost = next.FocusLost;
+        into.FocusGained = next.FocusGained;
         into.Touches.Clear();
         into.Touches.AddRange(next.Touches);
         into.Typed.Clear();
@@ -36,5 +37,9 @@ public sealed class ScriptedInput : IInputSource
     public void AddTouch(int fingerId, Vector2 position, TouchPhase phase) => next.Touches.Add(new Touch(fingerId, position, phase));
     public void Type(string text) { foreach (var c in text) next.Typed.Add(c); }
     public void Scroll(float wheel) => next.MouseWheel = wheel;
+    /// <summary>The next frame reports the window going to the background.</summary>
+    public void LoseFocus() => next.FocusLost = true;
+    /// <summary>The next frame reports the window coming back.</summary>
+    public void RegainFocus() => next.FocusGained = true;
     public void ReleaseAll() => next.ClearAll();
 }

@@ -8,6 +8,7 @@ public sealed class Routine
     readonly Stack<IEnumerator> stack = new();
     internal Wait? wait;
     internal Routine? waitingFor;
+    internal long startFrame = -1;
 
     internal Routine(Component? owner, IEnumerator body)
     {

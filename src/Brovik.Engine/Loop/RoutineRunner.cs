@@ -7,6 +7,8 @@ public sealed class RoutineRunner
 {
     readonly List<Routine> routines = new();
     readonly World world;
+    long frame;
+    bool inFrame;
 
     internal RoutineRunner(World world) => this.world = world;
 
@@ -15,7 +17,8 @@ public sealed class RoutineRunner
     /// <summary>Starts a routine and runs it at once to its first wait.</summary>
     public Routine Start(Component? owner, IEnumerator body)
     {
-        var r = new Routine(owner, body);
+        // started inside a frame, its first resume is the next frame's, so "yield return null" waits one
+        var r = new Routine(owner, body) { startFrame = inFrame ? frame : -1 };
         routines.Add(r);
         r.Advance(Time.Elapsed, Time.UnscaledElapsed, endOfFrame: false);
         return r;
@@ -38,6 +41,14 @@ public sealed class RoutineRunner
         routines.Clear();
     }
 
+    internal void BeginFrame()
+    {
+        frame++;
+        inFrame = true;
+    }
+
+    internal void EndFrame() => inFrame = false;
+
     /// <summary>Resumes every routine whose wait is over; <paramref name="endOfFrame"/> resumes only end-of-frame waits.</summary>
     internal void Resume(bool endOfFrame)
     {
@@ -47,6 +58,7 @@ public sealed class RoutineRunner
         {
             var r = routines[i];
             if (r.Owner != null && (r.Owner.IsRemoved || !r.Owner.Object.ActiveInHierarchy)) r.Stop();
+            if (!endOfFrame && r.startFrame == frame) continue;
             r.Advance(scaled, real, endOfFrame);
         }
         int w = 0;

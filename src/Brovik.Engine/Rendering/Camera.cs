@@ -165,17 +165,24 @@ public sealed class Camera : Component
     /// <summary>A world point → window pixels (origin bottom left, as input positions); z is the depth.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var v = WorldToViewportPoint(world);
-        var r = PixelRect;
-        return new Vector3(r.X + v.X * r.Z, r.Y + v.Y * r.W, v.Z);
+        return ViewportToScreenPoint(WorldToViewportPoint(world));
     }
 
     /// <summary>Window pixels (origin bottom left) and a depth in world units → the world point.</summary>
-    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
+
+    /// <summary>Window pixels (origin bottom left) → fractions of this camera's viewport; z passes through.</summary>
+    public Vector3 ScreenToViewportPoint(Vector3 screen)
     {
         var r = PixelRect;
-        var v = new Vector3((screen.X - r.X) / r.Z, (screen.Y - r.Y) / r.W, screen.Z);
-        return ViewportToWorldPoint(v);
+        return new Vector3((screen.X - r.X) / r.Z, (screen.Y - r.Y) / r.W, screen.Z);
+    }
+
+    /// <summary>Fractions of this camera's viewport → window pixels (origin bottom left); z passes through.</summary>
+    public Vector3 ViewportToScreenPoint(Vector3 viewport)
+    {
+        var r = PixelRect;
+        return new Vector3(r.X + viewport.X * r.Z, r.Y + viewport.Y * r.W, viewport.Z);
     }
 
     /// <summary>Viewport fractions and a depth → the world point.</summary>

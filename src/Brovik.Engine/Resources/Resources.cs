@@ -40,6 +40,22 @@ public static class Resources
         return asset;
     }
 
+    /// <summary>
+    /// Every asset of kind T under <paramref name="folder"/> (subfolders included), in path order; empty,
+    /// without a log line, when there is none.
+    /// </summary>
+    public static T[] LoadAll<T>(string folder) where T : class
+    {
+        var prefix = folder.TrimEnd('/') + "/";
+        var paths = new List<string>();
+        foreach (var k in factories.Keys)
+            if (k.Item1 == typeof(T) && k.Item2.StartsWith(prefix, StringComparison.Ordinal)) paths.Add(k.Item2);
+        paths.Sort(StringComparer.Ordinal);
+        var result = new T[paths.Count];
+        for (int i = 0; i < paths.Count; i++) result[i] = Load<T>(paths[i])!;
+        return result;
+    }
+
     public static Sprite? LoadSprite(string path) => Load<Sprite>(path);
 
     /// <summary>All sprites of a sliced image, in order.</summary>
@@ -51,6 +67,9 @@ public static class Resources
 
     /// <summary>Clones the template at <paramref name="path"/> into the running world, or gives none.</summary>
     public static SceneObject? Instantiate(string path) => LoadTemplate(path)?.Instantiate();
+
+    /// <summary>Clones the template at <paramref name="path"/> as a child of <paramref name="parent"/>, or gives none.</summary>
+    public static SceneObject? Instantiate(string path, SceneObject parent) => LoadTemplate(path)?.Instantiate(parent);
 
     /// <summary>Every registered path of kind T, for tests and tools.</summary>
     public static IEnumerable<string> PathsOf<T>() where T : class

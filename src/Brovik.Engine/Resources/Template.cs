@@ -11,18 +11,47 @@ public sealed class Template(string name, Func<World, SceneObject> build)
     public SceneObject Instantiate() =>
         Instantiate(World.Current ?? throw new InvalidOperationException("No world is running."));
 
+    /// <summary>
+    /// Builds a fresh copy in <paramref name="world"/>. Its components' creation and enable hooks run once
+    /// the whole copy exists, before this returns.
+    /// </summary>
     public SceneObject Instantiate(World world)
     {
-        var o = build(world);
-        return o;
+        world.HoldCreation();
+        try { return build(world); }
+        finally { world.ReleaseCreation(); }
     }
 
+    /// <summary>
+    /// Builds a copy as a child of <paramref name="parent"/>, keeping the template's own pose as its local
+    /// pose (a HUD part above a fighter, a dialog on a canvas); parented before its creation hooks run.
+    /// </summary>
+    public SceneObject Instantiate(SceneObject parent)
+    {
+        var world = parent.World;
+        world.HoldCreation();
+        try
+        {
+            var o = build(world);
+            o.Transform.SetParent(parent.Transform, keepWorld: false);
+            return o;
+        }
+        finally { world.ReleaseCreation(); }
+    }
+
+    /// <summary>Builds a copy already placed (and parented) when its creation hooks run.</summary>
     public SceneObject Instantiate(Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
-        var o = Instantiate();
-        if (parent != null) o.Transform.SetParent(parent.Transform, keepWorld: false);
-        o.Transform.SetPositionAndRotation(position, rotation);
-        return o;
+        var world = parent?.World ?? World.Current ?? throw new InvalidOperationException("No world is running.");
+        world.HoldCreation();
+        try
+        {
+            var o = build(world);
+            if (parent != null) o.Transform.SetParent(parent.Transform, keepWorld: false);
+            o.Transform.SetPositionAndRotation(position, rotation);
+            return o;
+        }
+        finally { world.ReleaseCreation(); }
     }
 
     public override string ToString() => Name;

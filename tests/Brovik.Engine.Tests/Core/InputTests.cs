@@ -34,6 +34,25 @@ public class InputTests
     }
 
     [Fact]
+    public void LosingAndRegainingFocusAreOneFrameFlags()
+    {
+        var world = new World();
+        var script = new ScriptedInput();
+        world.InputSource = script;
+        script.LoseFocus();
+        world.RunFrame(0.02f);
+        Assert.True(Input.FocusLost);
+        Assert.False(Input.FocusGained);
+        world.RunFrame(0.02f);
+        Assert.False(Input.FocusLost);
+        script.RegainFocus();
+        world.RunFrame(0.02f);
+        Assert.True(Input.FocusGained);
+        world.RunFrame(0.02f);
+        Assert.False(Input.FocusGained);
+    }
+
+    [Fact]
     public void TouchesCarryFingerIdPositionAndPhase()
     {
         var world = new World();

@@ -66,6 +66,52 @@ public class RoutineTests
         IEnumerator Forever() { while (true) { log.Add("forever"); yield return null; } }
     }
 
+    [Theory]
+    [InlineData("step")]
+    [InlineData("fixed")]
+    [InlineData("start")]
+    public void ARoutineStartedInsideAFrameWaitsForTheNextFrame(string where)
+    {
+        var world = new World();
+        var starter = new SceneObject(world, "host").Add(new StartsRoutines { Where = where });
+        world.RunFrame(0.02f);
+        Assert.Equal(new[] { "begin" }, starter.Log);
+        world.RunFrame(0.02f);
+        Assert.Equal(new[] { "begin", "next frame" }, starter.Log);
+        world.RunFrame(0.02f);
+        world.RunFrame(0.02f);
+        Assert.Equal(new[] { "begin", "next frame", "two frames later", "end of that frame" }, starter.Log);
+    }
+
+    sealed class StartsRoutines : Component
+    {
+        public string Where = "";
+        public readonly List<string> Log = new();
+        bool begun;
+
+        protected internal override void OnStart() { if (Where == "start") Begin(); }
+        protected internal override void FixedStep() { if (Where == "fixed") Begin(); }
+        protected internal override void Step() { if (Where == "step") Begin(); }
+
+        void Begin()
+        {
+            if (begun) return;
+            begun = true;
+            StartRoutine(Body());
+        }
+
+        System.Collections.IEnumerator Body()
+        {
+            Log.Add("begin");
+            yield return null;
+            Log.Add("next frame");
+            yield return Wait.Frames(2);
+            Log.Add("two frames later");
+            yield return Wait.EndOfFrame();
+            Log.Add("end of that frame");
+        }
+    }
+
     [Fact]
     public void RemovingTheOwnerStopsItsRoutines()
     {

@@ -62,6 +62,26 @@ public class CameraTests
         Assert.Equal(s.X + 100 * 720f / 720f, cam.WorldToScreenPoint(new Vector3(100, 360, 5000)).X, 2);
     }
 
+    [Theory]
+    // a camera on the right half of a 1280 × 720 window: touch pixels → fractions of its viewport
+    [InlineData(640f, 0f, 0f, 0f)]
+    [InlineData(1280f, 720f, 1f, 1f)]
+    [InlineData(960f, 180f, 0.5f, 0.25f)]
+    [InlineData(320f, 360f, -0.5f, 0.5f)]
+    public void ScreenAndViewportPointsConvertBothWays(float sx, float sy, float vx, float vy)
+    {
+        var world = new World(1280, 720);
+        var cam = Make(world, CameraProjection.Orthographic);
+        cam.Viewport = new Vector4(0.5f, 0, 0.5f, 1);
+        var v = cam.ScreenToViewportPoint(new Vector3(sx, sy, 7));
+        Assert.Equal(vx, v.X, 4);
+        Assert.Equal(vy, v.Y, 4);
+        Assert.Equal(7f, v.Z);
+        var s = cam.ViewportToScreenPoint(v);
+        Assert.Equal(sx, s.X, 2);
+        Assert.Equal(sy, s.Y, 2);
+    }
+
     [Fact]
     public void MainPrefersTheTaggedCameraAndSkipsTheUiCamera()
     {

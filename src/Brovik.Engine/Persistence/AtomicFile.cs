@@ -10,6 +10,8 @@ public static class AtomicFile
     public static void Write(string path, ReadOnlySpan<byte> content, string? backupPath = null)
     {
         var tmp = path + ".tmp";
+        // something that is not a file in the way must not stop every later save
+        if (Directory.Exists(tmp)) tmp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
         try
         {
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))

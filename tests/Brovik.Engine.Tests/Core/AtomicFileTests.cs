@@ -42,4 +42,14 @@ public class AtomicFileTests : IDisposable
         AtomicFile.WriteText(path, "new");
         Assert.Equal("new", File.ReadAllText(path));
     }
+
+    [Fact]
+    public void AFolderWhereTheTemporaryFileGoesDoesNotBlockTheWrite()
+    {
+        var path = Path.Combine(dir, "save.sv");
+        Directory.CreateDirectory(path + ".tmp");
+        AtomicFile.WriteText(path, "new");
+        Assert.Equal("new", File.ReadAllText(path));
+        Assert.Single(Directory.GetFiles(dir));
+    }
 }

@@ -6,10 +6,11 @@ using Brovik.Game.Persistence;
 namespace Brovik.Bench;
 
 /// <summary>
-/// The first-time data load: <c>CharacterNamesInit</c> with the shipped tables, the pictures painted and
-/// no save file (an empty temporary data folder). The main figure's rounds start from nothing: the game
-/// state reset and every built resource forgotten, so tables are read and pictures painted again; the
-/// cold figure is the process's first load, JIT compilation included.
+/// The first-time data load: <c>CharacterNamesInit</c> with the shipped tables and no save file (an empty
+/// temporary data folder). The main figure's rounds start from nothing: the game state reset and every
+/// built resource forgotten, so tables are read and pictures made again (they are painted when first
+/// shown, which the paint figure measures once); the cold figure is the process's first load, JIT
+/// compilation included.
 /// </summary>
 public static class DataBench
 {
@@ -33,7 +34,9 @@ public static class DataBench
             cached[i] = Once(fresh: false);
         }
         figures["first_load_ms"] = Median(all);
-        figures["first_load_pictures_cached_ms"] = Median(cached);
+        // the pictures are painted when first shown; this is what showing all of them costs once
+        figures["paint_every_picture_ms"] = PaintEveryPicture();
+        figures["first_load_tables_cached_ms"] = Median(cached);
         figures["first_load_max_ms"] = all.Max();
         figures["target_ms"] = 50;
         Resources.ClearCache();
@@ -47,6 +50,25 @@ public static class DataBench
         if (fresh) Resources.ClearCache();
         var sw = Stopwatch.StartNew();
         GLO.CharacterNamesInit();
+        return sw.Elapsed.TotalMilliseconds;
+    }
+
+    static double PaintEveryPicture()
+    {
+        GLO.Reset();
+        Resources.ClearCache();
+        GLO.CharacterNamesInit();
+        var sprites = new List<Sprite?>();
+        sprites.AddRange(GLO.abcSprites!);
+        sprites.AddRange(GLO.favStars!);
+        sprites.AddRange(Mod.modIcons!);
+        sprites.AddRange(GLO.characterDeformedFaces!);
+        sprites.AddRange(GLO.characterNormalFaces!);
+        sprites.AddRange(GLO.characterStandPictures!);
+        sprites.AddRange(GLO.sceneImages!.Values);
+        sprites.AddRange(GLO.sceneFaces!.Values);
+        var sw = Stopwatch.StartNew();
+        foreach (var s in sprites) _ = s?.Texture.Pixels;
         return sw.Elapsed.TotalMilliseconds;
     }
 

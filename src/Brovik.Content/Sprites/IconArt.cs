@@ -16,30 +16,33 @@ public static class IconArt
     ];
 
     /// <summary>S, A, B, C, D, E, F: a white letter on a badge of its grade's colour.</summary>
-    public static Sprite[] GradeLetters()
+    public static Sprite[] GradeLetters() =>
+        Sprite.Slice(PixelCanvas.Deferred("parts_sabcdef", Cell * Grades.Length, Cell, PaintGradeLetters), Grades.Length, 1, "parts_sabcdef");
+
+    const string Grades = "SABCDEF";
+
+    static void PaintGradeLetters(PixelCanvas c)
     {
-        const string letters = "SABCDEF";
-        var c = new PixelCanvas("parts_sabcdef", Cell * letters.Length, Cell);
-        for (int i = 0; i < letters.Length; i++)
+        for (int i = 0; i < Grades.Length; i++)
         {
             float x = i * Cell;
             c.FillRoundRect(x + 3, 3, Cell - 6, Cell - 6, 12, Color.Black.WithAlpha(0.5f));
             c.FillRoundRect(x + 5, 5, Cell - 10, Cell - 10, 10, GradeColors[i]);
-            c.TextCentered(letters[i].ToString(), x + Cell / 2f + 2, Cell / 2f + 2, 6, Color.Black.WithAlpha(0.35f));
-            c.TextCentered(letters[i].ToString(), x + Cell / 2f, Cell / 2f, 6, Color.White);
+            c.TextCentered(Grades[i].ToString(), x + Cell / 2f + 2, Cell / 2f + 2, 6, Color.Black.WithAlpha(0.35f));
+            c.TextCentered(Grades[i].ToString(), x + Cell / 2f, Cell / 2f, 6, Color.White);
         }
-        return Sprite.Slice(c.Texture, letters.Length, 1, "parts_sabcdef");
     }
 
     /// <summary>Not a favourite (a grey outline star), then a favourite (a filled gold star).</summary>
-    public static Sprite[] FavouriteStars()
+    public static Sprite[] FavouriteStars() =>
+        Sprite.Slice(PixelCanvas.Deferred("favstar1-sheet", Cell * 2, Cell, PaintFavouriteStars), 2, 1, "favstar1");
+
+    static void PaintFavouriteStars(PixelCanvas c)
     {
-        var c = new PixelCanvas("favstar1-sheet", Cell * 2, Cell);
         c.FillStar(Cell / 2f, Cell / 2f + 2, 28, 12, Color.FromBytes(90, 90, 90));
         c.FillStar(Cell / 2f, Cell / 2f + 2, 22, 9, Color.FromBytes(200, 200, 200, 120));
         c.FillStar(Cell * 1.5f, Cell / 2f + 2, 28, 12, Color.FromBytes(150, 95, 0));
         c.FillStar(Cell * 1.5f, Cell / 2f + 2, 24, 10, Color.FromBytes(255, 200, 30));
-        return Sprite.Slice(c.Texture, 2, 1, "favstar1");
     }
 
     /// <summary>Short codes painted on the mod icons, by mod slot.</summary>
@@ -52,25 +55,31 @@ public static class IconArt
 
     /// <summary>
     /// One icon per mod in catalogue order: a badge in the mod's category colours with its code. Painted
-    /// after the catalogue is read, so the colours follow the table.
+    /// when first shown, after the catalogue is read, so the colours follow the table.
     /// </summary>
     public static Sprite[] ModIcons()
     {
-        const int columns = 8;
-        int count = ModCodes.Length, rows = (count + columns - 1) / columns;
-        var c = new PixelCanvas("modiconsheet", Cell * columns, Cell * rows);
+        int count = ModCodes.Length, rows = (count + IconColumns - 1) / IconColumns;
+        var sheet = PixelCanvas.Deferred("modiconsheet", Cell * IconColumns, Cell * rows, PaintModIcons);
         var icons = new Sprite[count];
         for (int i = 0; i < count; i++)
+            icons[i] = new Sprite("modicon_" + i, sheet, i % IconColumns * Cell, i / IconColumns * Cell, Cell, Cell);
+        return icons;
+    }
+
+    const int IconColumns = 8;
+
+    static void PaintModIcons(PixelCanvas c)
+    {
+        for (int i = 0; i < ModCodes.Length; i++)
         {
-            int x = i % columns * Cell, y = i / columns * Cell;
+            int x = i % IconColumns * Cell, y = i / IconColumns * Cell;
             var (light, dark) = CategoryColors(i);
             c.FillCircle(x + Cell / 2f, y + Cell / 2f, 30, dark);
             c.FillCircle(x + Cell / 2f, y + Cell / 2f, 25, light);
             var code = ModCodes[i];
             c.TextCentered(code, x + Cell / 2f, y + Cell / 2f, code.Length > 2 ? 3 : 4, Color.White);
-            icons[i] = new Sprite("modicon_" + i, c.Texture, x, y, Cell, Cell);
         }
-        return icons;
     }
 
     static (Color light, Color dark) CategoryColors(int slot)

@@ -12,6 +12,16 @@ public sealed class PixelCanvas
 {
     public PixelCanvas(string name, int width, int height) => Texture = new Texture(name, width, height);
 
+    /// <summary>Paints into an existing texture.</summary>
+    public PixelCanvas(Texture texture) => Texture = texture;
+
+    /// <summary>
+    /// A texture painted by <paramref name="paint"/> the first time it is shown or read: start-up loads
+    /// every menu picture, most of which no screen shows for a while.
+    /// </summary>
+    public static Texture Deferred(string name, int width, int height, Action<PixelCanvas> paint) =>
+        new(name, width, height, t => paint(new PixelCanvas(t)));
+
     public Texture Texture { get; }
     public int Width => Texture.Width;
     public int Height => Texture.Height;

@@ -28,32 +28,36 @@ public static class PortraitArt
     static Color Darker(Color c, float f = 0.6f) => new(c.R * f, c.G * f, c.B * f, c.A);
 
     /// <summary>A big-headed face on a theme-coloured disc, 128 × 128.</summary>
-    public static Sprite DeformedFace(int k)
+    public static Sprite DeformedFace(int k) =>
+        new("face" + (k + 1), PixelCanvas.Deferred("face" + (k + 1), 128, 128, c => PaintDeformedFace(c, k)));
+
+    static void PaintDeformedFace(PixelCanvas c, int k)
     {
-        var c = new PixelCanvas("face" + (k + 1), 128, 128);
         c.FillCircle(64, 64, 63, Theme[k]);
         c.FillCircle(64, 64, 56, Color.White.WithAlpha(0.25f));
         Head(c, 64, 70, 44, k, big: true);
-        return c.ToSprite("face" + (k + 1));
     }
 
     /// <summary>A plainer portrait in a square frame, 128 × 128.</summary>
-    public static Sprite NormalFace(int k)
+    public static Sprite NormalFace(int k) =>
+        new("n_face" + (k + 1), PixelCanvas.Deferred("n_face" + (k + 1), 128, 128, c => PaintNormalFace(c, k)));
+
+    static void PaintNormalFace(PixelCanvas c, int k)
     {
-        var c = new PixelCanvas("n_face" + (k + 1), 128, 128);
         c.Fill(Darker(Theme[k], 0.5f));
         c.FillRect(4, 4, 120, 120, Theme[k]);
         // shoulders first, so the head overlaps them
         c.FillEllipse(64, 130, 52, 30, Darker(Theme[k]));
         c.FillRect(56, 92, 16, 16, Skin);
         Head(c, 64, 62, 34, k, big: false);
-        return c.ToSprite("n_face" + (k + 1));
     }
 
     /// <summary>A full-length fighter with its weapon, 256 × 512, on a transparent ground.</summary>
-    public static Sprite StandPicture(int k)
+    public static Sprite StandPicture(int k) =>
+        new("brovik_layout_home_char" + (k == 0 ? "" : (k + 1).ToString()), PixelCanvas.Deferred("stand" + (k + 1), 256, 512, c => PaintStandPicture(c, k)));
+
+    static void PaintStandPicture(PixelCanvas c, int k)
     {
-        var c = new PixelCanvas("stand" + (k + 1), 256, 512);
         var body = Theme[k];
         var dark = Darker(body);
         // legs and shoes
@@ -77,7 +81,6 @@ public static class PortraitArt
         // neck and head
         c.FillRect(116, 130, 24, 26, Skin);
         Head(c, 128, 96, 46, k, big: false);
-        return c.ToSprite("brovik_layout_home_char" + (k == 0 ? "" : (k + 1).ToString()));
     }
 
     static void Weapon(PixelCanvas c, int k)

@@ -9,9 +9,11 @@ public static class StageArt
     public static readonly string[] Elements = ["wind", "water", "fire", "metal"];
 
     /// <summary>A 320 × 180 landscape in the group's look.</summary>
-    public static Sprite StagePicture(string element)
+    public static Sprite StagePicture(string element) =>
+        new("stage_" + element, PixelCanvas.Deferred("stage_" + element, 320, 180, c => PaintStagePicture(c, element)));
+
+    static void PaintStagePicture(PixelCanvas c, string element)
     {
-        var c = new PixelCanvas("stage_" + element, 320, 180);
         switch (element)
         {
             case "wind":
@@ -58,7 +60,6 @@ public static class StageArt
         }
         c.FillRect(0, 0, 320, 3, Color.Black.WithAlpha(0.5f));
         c.FillRect(0, 177, 320, 3, Color.Black.WithAlpha(0.5f));
-        return c.ToSprite("stage_" + element);
     }
 
     static void Gear(PixelCanvas c, float cx, float cy, float r, Color col)
@@ -73,7 +74,10 @@ public static class StageArt
     }
 
     /// <summary>A 128 × 128 boss face in its element's colours.</summary>
-    public static Sprite BossFace(string element)
+    public static Sprite BossFace(string element) =>
+        new("boss_" + element + "_face", PixelCanvas.Deferred("boss_" + element + "_face", 128, 128, c => PaintBossFace(c, element)));
+
+    static void PaintBossFace(PixelCanvas c, string element)
     {
         var (skin, accent) = element switch
         {
@@ -82,7 +86,6 @@ public static class StageArt
             "fire" => (Color.FromBytes(240, 120, 80), Color.FromBytes(170, 30, 10)),
             _ => (Color.FromBytes(170, 175, 185), Color.FromBytes(70, 75, 90)),
         };
-        var c = new PixelCanvas("boss_" + element + "_face", 128, 128);
         c.FillRoundRect(0, 0, 128, 128, 18, Color.FromBytes(25, 20, 30));
         switch (element)
         {
@@ -118,6 +121,5 @@ public static class StageArt
         c.FillEllipse(78, 72, 8, 5, Color.FromBytes(255, 240, 60));
         c.FillRoundRect(44, 92, 40, 12, 4, Color.FromBytes(60, 10, 10));
         for (int i = 0; i < 4; i++) c.FillRect(48 + i * 9, 92, 5, 5, Color.White);
-        return c.ToSprite("boss_" + element + "_face");
     }
 }

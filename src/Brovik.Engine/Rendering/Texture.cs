@@ -2,18 +2,32 @@ namespace Brovik.Engine;
 
 /// <summary>
 /// An RGBA image in memory (row 0 at the top). The renderer uploads it once and again only after
-/// <see cref="MarkChanged"/>.
+/// <see cref="MarkChanged"/>. A texture made with a painter is painted the first time its pixels are read,
+/// so pictures that are loaded at start-up but shown later cost nothing until then.
 /// </summary>
 public sealed class Texture
 {
+    uint[]? pixels;
+    Action<Texture>? painter;
+
     public Texture(string name, int width, int height, uint[]? pixels = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels ?? new uint[width * height];
-        if (Pixels.Length != width * height) throw new ArgumentException("Pixel count does not match the size.", nameof(pixels));
+        this.pixels = pixels ?? new uint[width * height];
+        if (this.pixels.Length != width * height) throw new ArgumentException("Pixel count does not match the size.", nameof(pixels));
+    }
+
+    /// <summary>A texture that <paramref name="paint"/> fills, from transparent, on the first read of its pixels.</summary>
+    public Texture(string name, int width, int height, Action<Texture> paint)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        Name = name;
+        Width = width;
+        Height = height;
+        painter = paint ?? throw new ArgumentNullException(nameof(paint));
     }
 
     public string Name { get; }
@@ -21,7 +35,20 @@ public sealed class Texture
     public int Height { get; }
 
     /// <summary>Pixels packed as <see cref="Color.ToRgba32"/>.</summary>
-    public uint[] Pixels { get; }
+    public uint[] Pixels => pixels ?? Paint();
+
+    /// <summary>False while a painter has yet to run.</summary>
+    public bool IsPainted => pixels != null;
+
+    uint[] Paint()
+    {
+        pixels = new uint[Width * Height];
+        var paint = painter;
+        // cleared first: the painter reads and writes Pixels itself
+        painter = null;
+        paint?.Invoke(this);
+        return pixels;
+    }
 
     /// <summary>Raised by <see cref="MarkChanged"/>; the renderer re-uploads when it differs from its copy.</summary>
     public int Version { get; private set; }

@@ -88,8 +88,11 @@ public static class WindowHost
                 input.FocusGained = !hadFocus && focused;
                 if (!automated)
                 {
+                    bool wasPaused = paused;
                     if (input.FocusLost) paused = true;
                     if (focused) paused = false;
+                    // sounds already playing hold with the game rather than run on in the background
+                    if (paused != wasPaused) EngineAudio.Backend.SetPaused(paused);
                 }
                 hadFocus = focused;
 

@@ -8,6 +8,9 @@ public interface IAudioBackend
     /// <summary>Called by the host once a frame: feed the device from the playing voices.</summary>
     void Update(IReadOnlyList<AudioVoice> voices);
 
+    /// <summary>Holds or resumes the device's output, for the window's pause while it is in the background.</summary>
+    void SetPaused(bool paused) { }
+
     /// <summary>Releases the device.</summary>
     void Shutdown();
 }

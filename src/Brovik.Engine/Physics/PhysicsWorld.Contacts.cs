@@ -51,6 +51,8 @@ public sealed partial class PhysicsWorld
         {
             if (pair.Step == contactStep) continue;
             ended.Add(key);
+            WakeOnParting(pair.A);
+            WakeOnParting(pair.B);
             events.Add(new ContactEvent(pair.A, pair.B, pair.Point, pair.Normal, 0, ContactKind.Exit, pair.Trigger));
         }
         for (int i = 0; i < ended.Count; i++) pairs.Remove(ended[i]);

@@ -54,7 +54,7 @@ public sealed class CharacterMover : CapsuleVolume
         IsGrounded = result.Grounded;
         Flags = result.Flags;
         physics.MovedNow(this);
-        if (PushImpulse > 0 && hits.Count > 0) PhysicsWorld.PushBodies(hits, displacement, PushImpulse);
+        if (PushImpulse > 0 && hits.Count > 0) physics.PushBodies(hits, displacement, PushImpulse);
         // a handler that moves this mover again must not reshuffle the list being delivered
         if (!inCallbacks && hits.Count > 0)
         {

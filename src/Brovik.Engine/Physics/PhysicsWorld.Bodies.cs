@@ -225,7 +225,8 @@ public sealed partial class PhysicsWorld
             vel = new Vector3(horizontal.X, vel.Y, horizontal.Z);
             var w = b.angularVelocity;
             if (!TipBox(b, Vector3.Normalize(ground), dt, ref w)) w *= 0.8f;
-            if (w.LengthSquared() < 0.01f) w = Vector3.Zero;
+            // a tip starts slowly: only other spins die out when small
+            if (!b.tipping && w.LengthSquared() < 0.01f) w = Vector3.Zero;
             b.angularVelocity = w;
         }
         b.velocity = vel;
@@ -266,7 +267,7 @@ public sealed partial class PhysicsWorld
         var lever = shape.Center - support;
         var across = lever - up * Vector3.Dot(lever, up);
         float arm = across.Length();
-        float minArm = 0.02f * MathF.Min(e.X, MathF.Min(e.Y, e.Z));
+        float minArm = 0.1f * MathF.Min(e.X, MathF.Min(e.Y, e.Z));
         Vector3 axis;
         if (arm > minArm) axis = Vector3.Cross(up, across) / arm;
         else
@@ -368,7 +369,7 @@ public sealed partial class PhysicsWorld
     /// A mover walked into loose rigid bodies: each is given an impulse along the move, up to
     /// <paramref name="maxImpulse"/>, toward the mover's own speed. Carried (parented) and kinematic bodies are left alone.
     /// </summary>
-    internal static void PushBodies(List<MoverHit> hits, Vector3 displacement, float maxImpulse)
+    internal void PushBodies(List<MoverHit> hits, Vector3 displacement, float maxImpulse)
     {
         if (!(maxImpulse > 0) || !float.IsFinite(maxImpulse)) return;
         var flat = new Vector3(displacement.X, 0, displacement.Z);
@@ -388,7 +389,10 @@ public sealed partial class PhysicsWorld
             if (facing <= 0) continue;
             float wanted = speed * facing - Vector3.Dot(body.velocity, direction);
             float dv = MathF.Min(wanted, maxImpulse / body.SafeMass);
-            if (dv > 0) body.AddImpulse(direction * (dv * body.SafeMass));
+            if (!(dv > 0)) continue;
+            // a push that friction on the ground would stop within the step does not shift it at all
+            if (body.IsGrounded && dv + Vector3.Dot(body.velocity, direction) <= MathF.Max(0, body.Friction) * Gravity.Length() * Time.FixedDeltaTime) continue;
+            body.AddImpulse(direction * (dv * body.SafeMass));
         }
     }
 

@@ -13,6 +13,8 @@ public sealed partial class PhysicsWorld
     // A body moving further in one step than this share of its inner radius is swept along the step.
     const float SweepShare = 0.5f;
 
+    const float SweepOvershoot = 0.01f;
+
     // A box whose face lies within this angle of the ground counts as flat and is laid exactly flat.
     static readonly float FlatCos = MathF.Cos(2f * MathF.PI / 180f);
 
@@ -103,15 +105,16 @@ public sealed partial class PhysicsWorld
         {
             var turn = Quaternion.CreateFromAxisAngle(w / spin, spin * dt);
             // a tipping box turns about the edge or corner it stands on, which stays where it is
-            if (b.tipping) t.Position = b.pivot + Vector3.Transform(t.Position - b.pivot, turn);
+            if (b.tipping) t.Position += b.pivot - Vector3.Transform(b.pivot, turn);
             t.Rotation = Quaternion.Normalize(turn * t.Rotation);
         }
 
         var move = v * dt;
         if (Sweep(b, move, out float share, out var n))
         {
-            // stop where it first touches; the rest of the step is lost, a bounce starts from there
-            move *= share;
+            // stop where it first touches, a hair inside so the push-out and the contacts see the touch even
+            // without a contact offset; the rest of the step is lost, a bounce starts from there
+            move = move * share + move / move.Length() * SweepOvershoot;
             float into = Vector3.Dot(v, n);
             if (into < 0) v -= n * (into * (1 + Math.Clamp(b.Bounciness, 0f, 1f)));
         }
@@ -293,7 +296,8 @@ public sealed partial class PhysicsWorld
         }
         w = axis * spin;
         b.tipping = true;
-        b.pivot = support;
+        // kept from the body's position, so a body moved by game code does not swing about a point it left
+        b.pivot = support - b.Transform.Position;
         return true;
     }
 

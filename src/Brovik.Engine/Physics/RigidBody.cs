@@ -19,7 +19,8 @@ public sealed class RigidBody : Component
     internal bool sleeping;
     // steps in a row spent lying still; the body sleeps once this reaches the world's limit
     internal int stillSteps;
-    // set while tipping over an edge or a corner: the spin turns about this support point
+    // set while tipping over an edge or a corner: the spin turns about this support point, kept as an offset
+    // from the body's position
     internal bool tipping;
     internal Vector3 pivot;
     // where it fell asleep, so a move by game code wakes it
@@ -65,6 +66,7 @@ public sealed class RigidBody : Component
         set
         {
             isKinematic = value;
+            tipping = false;
             WakeUp();
         }
     }

@@ -103,6 +103,8 @@ public static class PhysicsBench
             figures.Add(($"physics.{n}.contacts", world.Physics.ContactCount));
             figures.Add(($"physics.{n}.callbacks_per_step", (double)Listener.Callbacks / measuredSteps));
             figures.Add(($"physics.{n}.bytes_per_step", (double)allocated / measuredSteps));
+            // crates that landed and lie still cost nothing while asleep
+            figures.Add(($"physics.{n}.sleeping_bodies", world.Physics.SleepingBodyCount));
         }
         return figures;
     }

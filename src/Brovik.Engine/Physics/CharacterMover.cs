@@ -27,6 +27,12 @@ public sealed class CharacterMover : CapsuleVolume
     /// <summary>Highest ledge climbed without a jump.</summary>
     public float StepOffset { get; set; } = 30f;
 
+    /// <summary>
+    /// Largest impulse one move gives a loose rigid body it walks into, pushing it along the move up to the
+    /// mover's speed (0: bodies are walls). Carried and kinematic bodies are never pushed.
+    /// </summary>
+    public float PushImpulse { get; set; } = 500f;
+
     /// <summary>Whether the last move ended on walkable ground.</summary>
     public bool IsGrounded { get; private set; }
 
@@ -48,6 +54,7 @@ public sealed class CharacterMover : CapsuleVolume
         IsGrounded = result.Grounded;
         Flags = result.Flags;
         physics.MovedNow(this);
+        if (PushImpulse > 0 && hits.Count > 0) physics.PushBodies(hits, displacement, PushImpulse);
         // a handler that moves this mover again must not reshuffle the list being delivered
         if (!inCallbacks && hits.Count > 0)
         {

@@ -16,6 +16,9 @@ public sealed partial class PhysicsWorld
         contactStep++;
         events.Clear();
         grid.FindPairs(candidates, movingOnly: true);
+        // room for the most events this step can make, so a crowd that drifts past its old peak of contacts
+        // does not grow the list in the middle of a fight
+        events.EnsureCapacity(candidates.Count + pairs.Count);
         float offset = MathF.Max(0, ContactOffset);
         for (int i = 0; i < candidates.Count; i++)
         {
@@ -51,6 +54,8 @@ public sealed partial class PhysicsWorld
         {
             if (pair.Step == contactStep) continue;
             ended.Add(key);
+            WakeOnParting(pair.A);
+            WakeOnParting(pair.B);
             events.Add(new ContactEvent(pair.A, pair.B, pair.Point, pair.Normal, 0, ContactKind.Exit, pair.Trigger));
         }
         for (int i = 0; i < ended.Count; i++) pairs.Remove(ended[i]);

@@ -89,7 +89,7 @@ public class ShopItemData
             str = Predict(str, c.str, u.str),
             def = Predict(def, c.def, u.def),
             agi = Predict(agi, c.agi, u.agi),
-            cha = PredictCha(cha, c.cha, u.cha),
+            cha = Predict(cha, c.cha, u.cha),
         };
     }
 
@@ -98,14 +98,6 @@ public class ShopItemData
         int v = weight * (cap - current) / 10;
         int g = Math.Max(Math.Min(Math.Min(cap, v), 10), 0);
         return weight > 0 && g == 0 ? 1 : g;
-    }
-
-    static int PredictCha(int weight, int cap, int current)
-    {
-        int v = weight * (cap - current) / 10;
-        int g = Math.Min(cap, v);
-        if (g > 0) return Math.Min(g, 10);
-        return weight > 0 ? 1 : 0;
     }
 
     /// <summary>The grade letter of a gain: D below 2, C at 2, B 3..5, A 6..8, S from 9.</summary>

@@ -119,17 +119,9 @@ public partial class StageData
         if (id == "omake")
         {
             foreach (var name in EquipData.OmakeNames)
-                if (FindAccessory(name) == null) throw t.Error(r, column, $"the bonus accessory '{name}' is not in the accessories table");
+                if (EquipData.Name2Iod(name) == null) throw t.Error(r, column, $"the bonus accessory '{name}' is not in the accessories table");
         }
-        else if (FindAccessory(id) == null) throw t.Error(r, column, $"no accessory named '{id}'");
-    }
-
-    static ItemOriginData? FindAccessory(string name)
-    {
-        var all = GLO.equipDatas;
-        if (all == null) return null;
-        foreach (var e in all) if (e != null && e.iod.name == name) return e.iod;
-        return null;
+        else if (EquipData.Name2Iod(id) == null) throw t.Error(r, column, $"no accessory named '{id}'");
     }
 
     static int CatalogueDifficulty(GLO.Difficulty d) => d == GLO.Difficulty.debugEasy ? 0 : (int)d - 1;

@@ -59,7 +59,8 @@ public partial class StageData
                     if (m.modID.Length == 0) continue;
                     DropLog.Append(' ').Append(m.modID).Append(':').Append(m.num);
                 }
-                if (DataHooks.SpawnDropBag != null) DataHooks.SpawnDropBag(pos, item.Clone());
+                // the item is made for this drop alone, so the bag can hold it without a copy
+                DataHooks.SpawnDropBag?.Invoke(pos, item);
             }
             DropLog.Append(" || ");
         }

@@ -154,21 +154,9 @@ public static partial class SaveManager
                 item.ind = j;
                 if (i < rows) GLO.weapons[i, j] = item;
             }
-            if (I.ContainsKey(p + "weapon_iodID"))
-            {
-                var w = ReadItem(p + "weapon_", I, ref skipped);
-                if (w != null) ud.weaponData = w;
-            }
-            if (I.ContainsKey(p + "ring1_iodID"))
-            {
-                var r1 = ReadItem(p + "ring1_", I, ref skipped);
-                if (r1 != null) ud.ring1Data = r1;
-            }
-            if (I.ContainsKey(p + "ring2_iodID"))
-            {
-                var r2 = ReadItem(p + "ring2_", I, ref skipped);
-                if (r2 != null) ud.ring2Data = r2;
-            }
+            ud.weaponData = ReadEquipped(p + "weapon_", I, ud.weaponData, ref skipped);
+            ud.ring1Data = ReadEquipped(p + "ring1_", I, ud.ring1Data, ref skipped);
+            ud.ring2Data = ReadEquipped(p + "ring2_", I, ud.ring2Data, ref skipped);
         }
 
         for (int f = 0; f < GLO.ringsMax; f++)
@@ -192,6 +180,10 @@ public static partial class SaveManager
     static float VolumeOr(Dictionary<string, int> s, string key, int index) =>
         s.TryGetValue(key, out int percent) ? Math.Clamp(percent, 0, 100) * 0.01f
         : index < GLO.volumes.Length ? GLO.volumes[index] : 0f;
+
+    // The equipped item stored under the prefix; the current one when none is stored or it cannot be read.
+    static EquipData? ReadEquipped(string prefix, Dictionary<string, string?> inv, EquipData? current, ref int skipped) =>
+        inv.ContainsKey(prefix + "iodID") ? ReadItem(prefix, inv, ref skipped) ?? current : current;
 
     // A fresh item read from its entries; none (logged and counted) when they cannot be read.
     static EquipData? ReadItem(string prefix, Dictionary<string, string?> inv, ref int skipped)

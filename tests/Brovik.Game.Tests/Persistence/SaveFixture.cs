@@ -81,6 +81,14 @@ public sealed class SaveFixture : IDisposable
         return e;
     }
 
+    /// <summary>The bytes <paramref name="write"/> puts out through a fresh writer.</summary>
+    public static byte[] Written(Action<NrbfWriter> write)
+    {
+        var ms = new MemoryStream();
+        using (var w = new NrbfWriter(ms)) { write(w); w.Flush(); }
+        return ms.ToArray();
+    }
+
     public bool Logged(string start) => Lines.Exists(l => l.StartsWith(start, StringComparison.Ordinal));
 
     /// <summary>The files in the data folder, by name.</summary>

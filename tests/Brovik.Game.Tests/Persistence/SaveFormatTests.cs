@@ -87,9 +87,7 @@ public class SaveFormatTests
     [MemberData(nameof(ForeignLayouts))]
     public void Foreign_layouts_are_refused_with_a_reason(string name, Action<NrbfWriter> write)
     {
-        var ms = new MemoryStream();
-        using (var w = new NrbfWriter(ms)) { write(w); w.Flush(); }
-        var read = SaveDecoder.Decode(ms.ToArray());
+        var read = SaveDecoder.Decode(SaveFixture.Written(write));
         Assert.False(read.IsReadable, name);
         Assert.False(string.IsNullOrWhiteSpace(read.Problem));
     }
@@ -179,10 +177,8 @@ public class SaveFormatTests
         Assert.False(SaveDecoder.Decode(longName).IsReadable);
 
         // An int array that claims two billion elements.
-        var ms = new MemoryStream();
-        using (var w = new NrbfWriter(ms)) { WriteContainer(w, [false, false, true, true]); w.Flush(); }
-        Assert.True(SaveDecoder.Decode(ms.ToArray()).IsReadable);
-        var bytes = ms.ToArray();
+        var bytes = SaveFixture.Written(w => WriteContainer(w, [false, false, true, true]));
+        Assert.True(SaveDecoder.Decode(bytes).IsReadable);
         int at = LastIndexOfInt32ArrayRecord(bytes);
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(at + 5), int.MaxValue);
         Assert.False(SaveDecoder.Decode(bytes).IsReadable);
@@ -200,8 +196,7 @@ public class SaveFormatTests
     public void Deep_nesting_is_refused_without_overflowing_the_stack()
     {
         // A chain of classes, each holding the next inline, as deep as the size limit allows.
-        var ms = new MemoryStream();
-        using (var w = new NrbfWriter(ms))
+        var bytes = SaveFixture.Written(w =>
         {
             int root = w.NewId(), lib = w.NewId();
             w.WriteHeader(root);
@@ -214,10 +209,9 @@ public class SaveFormatTests
             for (int i = 0; i < depth; i++) w.WriteClassWithId(w.NewId(), meta);
             for (int i = 0; i < 4 + 3 * depth; i++) w.WriteNull();
             w.WriteMessageEnd();
-            w.Flush();
-        }
-        Assert.True(ms.Length <= SaveLayout.MaxFileBytes, ms.Length.ToString());
-        var read = SaveDecoder.Decode(ms.ToArray());
+        });
+        Assert.True(bytes.Length <= SaveLayout.MaxFileBytes, bytes.Length.ToString());
+        var read = SaveDecoder.Decode(bytes);
         Assert.False(read.IsReadable);
         Assert.Contains("SaveData+IntMap", read.Problem);
     }

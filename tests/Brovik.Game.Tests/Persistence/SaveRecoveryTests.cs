@@ -16,13 +16,6 @@ public sealed class SaveRecoveryTests : IDisposable
         return SaveEncoder.Encode(SaveManager.Build(new DateTime(2026, 3, 25, 11, 0, 0)));
     }
 
-    static byte[] Written(Action<NrbfWriter> write)
-    {
-        var ms = new MemoryStream();
-        using (var w = new NrbfWriter(ms)) { write(w); w.Flush(); }
-        return ms.ToArray();
-    }
-
     public static TheoryData<string> Damages => ["truncated", "garbage", "wrong class", "wrong member type", "huge length", "no money", "empty"];
 
     static byte[] Damaged(string kind)
@@ -38,7 +31,7 @@ public sealed class SaveRecoveryTests : IDisposable
                 renamed[at] = (byte)'X';
                 return renamed;
             case "wrong member type":
-                return Written(w =>
+                return SaveFixture.Written(w =>
                 {
                     int root = w.NewId(), lib = w.NewId();
                     w.WriteHeader(root);

@@ -9,7 +9,7 @@ public static partial class GLO
     {
         int row = (int)e.iod.character;
         var grid = weapons!;
-        // the grid the save rebuilds has rows for the five fighters only, none for enemies
+        // a grid built with rows for the five fighters only has none for an enemy's weapon
         if (row >= grid.GetLength(0)) return null;
         for (int c = 0; c < grid.GetLength(1); c++)
         {

@@ -131,7 +131,7 @@ internal sealed unsafe partial class RaylibRenderer
         Vector3 dir = light != null ? Vector3.Normalize(light.Transform.Forward) : DefaultLightDirection;
         var lc = light?.Color ?? Color.White;
         float k = light?.Intensity ?? 1f;
-        var amb = light?.Ambient ?? new Color(0.35f, 0.37f, 0.42f);
+        var amb = light?.Ambient ?? Light.DefaultAmbient;
         var colour = new Vector3(lc.R * k, lc.G * k, lc.B * k);
         var ambient = new Vector3(amb.R, amb.G, amb.B);
         litUniforms.SetLight(dir, colour, ambient);

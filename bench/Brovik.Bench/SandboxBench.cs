@@ -1,4 +1,5 @@
 using Brovik.Content;
+using Brovik.Content.Sandbox;
 using Brovik.Desktop.Hosting;
 using Brovik.Engine;
 
@@ -12,7 +13,7 @@ public static class SandboxBench
         GameContent.Register();
         Rng.Seed(1);
         var world = new World(1280, 720) { InputSource = new ScriptedInput() };
-        world.LoadSceneNow("sandbox");
+        world.LoadSceneNow(SandboxScene.Name);
         var r = HeadlessRunner.Bench(world, 3000);
         yield return new("fixedSteps", r.FixedSteps);
         yield return new("meanMsPerFixedStep", r.MeanMs);

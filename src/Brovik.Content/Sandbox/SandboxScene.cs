@@ -17,7 +17,7 @@ public static class SandboxScene
 {
     public const string Name = "sandbox";
 
-    static Mesh? box, capsule, sphere, ground, cone;
+    static Mesh? box, capsule, sphere, cone;
 
     public static void Register() => Scenes.Register(Name, Build);
 
@@ -26,14 +26,13 @@ public static class SandboxScene
         box ??= MeshFactory.Box(1f);
         capsule ??= MeshFactory.Capsule(50f, 200f);
         sphere ??= MeshFactory.Sphere(1f);
-        ground ??= MeshFactory.Box(1f);
         cone ??= MeshFactory.Cone(1f, 1f);
 
         var sun = new SceneObject(world, "Sun");
         sun.Transform.Forward = new Vector3(0.35f, -1f, 0.55f);
         sun.AddComponent<Light>().Ambient = new Color(0.38f, 0.4f, 0.46f);
 
-        var floor = Solid(world, "Ground", ground, new Vector3(0, -10, 0), new Vector3(4000, 20, 4000), new Color(0.42f, 0.55f, 0.38f));
+        var floor = Solid(world, "Ground", box, new Vector3(0, -10, 0), new Vector3(4000, 20, 4000), new Color(0.42f, 0.55f, 0.38f));
         floor.Layer = Layers.Field;
         floor.GetComponent<MeshRenderer>()!.CastShadows = false;
 

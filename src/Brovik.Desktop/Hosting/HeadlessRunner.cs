@@ -17,7 +17,7 @@ public static class HeadlessRunner
     {
         EngineAudio.Backend = new SilentAudioBackend();
         var world = new World(1280, 720);
-        world.InputSource = BotOrIdle(options, scene, world, output);
+        world.InputSource = BotOr(new ScriptedInput(), options, scene, world, output);
         world.LoadSceneNow(scene);
         int frames = options.Frames ?? CommandLine.DefaultHeadlessFrames;
         if (options.Bench)
@@ -36,13 +36,14 @@ public static class HeadlessRunner
         return 0;
     }
 
-    internal static IInputSource BotOrIdle(CommandLine options, string scene, World world, TextWriter output)
+    /// <summary>The scene's bot when --bot asks for one, else <paramref name="fallback"/> (with a line when the scene has no bot).</summary>
+    internal static IInputSource BotOr(IInputSource fallback, CommandLine options, string scene, World world, TextWriter output)
     {
-        if (!options.Bot) return new ScriptedInput();
+        if (!options.Bot) return fallback;
         var bot = Bots.Create(scene, world);
         if (bot != null) return bot;
         output.WriteLine($"no bot exists for the scene '{scene}'; running without one");
-        return new ScriptedInput();
+        return fallback;
     }
 
     /// <summary>Per-step figures of a bench run.</summary>

@@ -54,13 +54,8 @@ public static class WindowHost
         const int groundMask = 1 << Layers.Field;
         renderer.GroundBelow = p =>
             world.Physics.Raycast(p, -System.Numerics.Vector3.UnitY, 20000f, out var hit, groundMask, Engine.Physics.QueryTriggers.Ignore) ? hit.Point.Y : null;
-        if (options.Bot)
-        {
-            // without a bot for the scene the player keeps the controls
-            var bot = Bots.Create(scene, world);
-            if (bot != null) world.InputSource = bot;
-            else Console.WriteLine($"no bot exists for the scene '{scene}'; running without one");
-        }
+        // without a bot for the scene the player keeps the controls
+        world.InputSource = HeadlessRunner.BotOr(input, options, scene, world, Console.Out);
         Log.Info($"window: scene {scene}, seed {seed}, font {renderer.Text.Description}, audio {EngineAudio.Backend.Name}");
 
         bool automated = options.Screenshot != null || options.Frames != null;

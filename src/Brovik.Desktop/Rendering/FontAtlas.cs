@@ -39,9 +39,11 @@ internal sealed unsafe class FontAtlas : ITextMeasurer, IDisposable
         LoadBest();
     }
 
-    void Add(int c)
+    bool Add(int c)
     {
-        if (codepoints.Add(c)) ordered.Add(c);
+        if (!codepoints.Add(c)) return false;
+        ordered.Add(c);
+        return true;
     }
 
     void LoadBest()
@@ -98,32 +100,21 @@ internal sealed unsafe class FontAtlas : ITextMeasurer, IDisposable
             Log.Warning("text font: could not grow the glyph atlas; new characters show as '?'");
     }
 
-    /// <summary>Queues the code points of <paramref name="text"/> that the atlas lacks.</summary>
-    public void Request(ReadOnlySpan<char> text)
+    // Queues a code point the atlas lacks; without a font file there is nothing to grow.
+    void Request(int cp)
     {
-        if (fontFile == null) return;
-        int i = 0;
-        while (i < text.Length)
-        {
-            Rune.DecodeFromUtf16(text[i..], out var r, out int used);
-            i += Math.Max(1, used);
-            if (r.Value >= 32 && codepoints.Add(r.Value))
-            {
-                ordered.Add(r.Value);
-                dirty = true;
-            }
-        }
+        if (fontFile != null && cp >= 32 && Add(cp)) dirty = true;
     }
 
     public Vector2 Measure(ReadOnlySpan<char> text, float size)
     {
-        Request(text);
         float scale = size / font.BaseSize, w = 0;
         int i = 0;
         while (i < text.Length)
         {
             Rune.DecodeFromUtf16(text[i..], out var r, out int used);
             i += Math.Max(1, used);
+            Request(r.Value);
             w += Advance(r.Value) * scale;
         }
         return new Vector2(w, size);
@@ -139,7 +130,6 @@ internal sealed unsafe class FontAtlas : ITextMeasurer, IDisposable
     /// <summary>Draws one line of text with its top-left at <paramref name="topLeft"/> (window pixels, y down).</summary>
     public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, Raylib_cs.Color color)
     {
-        Request(text);
         float scale = size / font.BaseSize;
         var pos = topLeft;
         int i = 0;
@@ -148,6 +138,7 @@ internal sealed unsafe class FontAtlas : ITextMeasurer, IDisposable
             Rune.DecodeFromUtf16(text[i..], out var r, out int used);
             i += Math.Max(1, used);
             int cp = r.Value;
+            Request(cp);
             if (cp == '\n')
             {
                 pos = new Vector2(topLeft.X, pos.Y + size * 1.2f);

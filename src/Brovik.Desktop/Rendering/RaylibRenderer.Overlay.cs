@@ -71,27 +71,28 @@ internal sealed unsafe partial class RaylibRenderer
                 case DrawCommandKind.PushClip:
                 {
                     var r = c.Rect;
-                    if (depth > 0) r = Intersect(clipStack[Math.Min(depth, clipStack.Length) - 1], r);
+                    if (depth > 0) r = Intersect(ClipAt(depth), r);
                     if (depth < clipStack.Length) clipStack[depth] = r;
                     depth++;
-                    Raylib.BeginScissorMode((int)r.X, (int)r.Y, Math.Max(0, (int)r.Z), Math.Max(0, (int)r.W));
+                    Scissor(r);
                     break;
                 }
                 case DrawCommandKind.PopClip:
                     if (depth == 0) break;
                     depth--;
                     if (depth == 0) Raylib.EndScissorMode();
-                    else
-                    {
-                        var r = clipStack[Math.Min(depth, clipStack.Length) - 1];
-                        Raylib.BeginScissorMode((int)r.X, (int)r.Y, Math.Max(0, (int)r.Z), Math.Max(0, (int)r.W));
-                    }
+                    else Scissor(ClipAt(depth));
                     break;
             }
         }
         // an unbalanced list must not clip the next frame
         if (depth > 0) Raylib.EndScissorMode();
     }
+
+    // the innermost clip kept at this nesting depth; deeper than the stack holds, the deepest kept one
+    Vector4 ClipAt(int depth) => clipStack[Math.Min(depth, clipStack.Length) - 1];
+
+    static void Scissor(Vector4 r) => Raylib.BeginScissorMode((int)r.X, (int)r.Y, Math.Max(0, (int)r.Z), Math.Max(0, (int)r.W));
 
     static Vector4 Intersect(Vector4 a, Vector4 b)
     {

@@ -131,18 +131,13 @@ internal sealed unsafe partial class RaylibRenderer
         Vector3 dir = light != null ? Vector3.Normalize(light.Transform.Forward) : DefaultLightDirection;
         var lc = light?.Color ?? Color.White;
         float k = light?.Intensity ?? 1f;
-        var amb = light?.Ambient ?? new Color(0.35f, 0.37f, 0.42f);
+        var amb = light?.Ambient ?? Light.DefaultAmbient;
         var colour = new Vector3(lc.R * k, lc.G * k, lc.B * k);
         var ambient = new Vector3(amb.R, amb.G, amb.B);
-        Raylib.SetShaderValue(lit, locLightDir, &dir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(lit, locLightColor, &colour, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(lit, locAmbient, &ambient, ShaderUniformDataType.Vec3);
+        litUniforms.SetLight(dir, colour, ambient);
         if (!instancing) return;
-        var none = Vector3.Zero;
-        Raylib.SetShaderValue(litInstanced, iLocLightDir, &dir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(litInstanced, iLocLightColor, &colour, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(litInstanced, iLocAmbient, &ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(litInstanced, iLocEmission, &none, ShaderUniformDataType.Vec3);
+        instancedUniforms.SetLight(dir, colour, ambient);
+        instancedUniforms.SetEmission(Vector3.Zero);
     }
 
     void DrawMesh(MeshRenderer mr, Brovik.Engine.Rendering.Mesh mesh, Color col)
@@ -152,10 +147,8 @@ internal sealed unsafe partial class RaylibRenderer
         if (lighting)
         {
             var e = mr.Emission;
-            var emission = new Vector3(e.R, e.G, e.B);
-            float unlit = mr.Unlit ? 1f : 0f;
-            Raylib.SetShaderValue(lit, locEmission, &emission, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(lit, locUnlit, &unlit, ShaderUniformDataType.Float);
+            litUniforms.SetEmission(new Vector3(e.R, e.G, e.B));
+            litUniforms.SetUnlit(mr.Unlit);
         }
         Raylib.DrawMesh(gpu, litMaterial, Matrix4x4.Transpose(mr.Transform.WorldMatrix));
     }
@@ -174,8 +167,7 @@ internal sealed unsafe partial class RaylibRenderer
 
     void DrawBatches(bool unlit)
     {
-        float u = unlit ? 1f : 0f;
-        Raylib.SetShaderValue(litInstanced, iLocUnlit, &u, ShaderUniformDataType.Float);
+        instancedUniforms.SetUnlit(unlit);
         for (int i = 0; i < batchesUsed; i++)
         {
             var b = batches[i];

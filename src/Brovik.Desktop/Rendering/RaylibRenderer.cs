@@ -28,8 +28,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     int batchesUsed;
     Shader lit, litInstanced;
     Material litMaterial, shadowMaterial, instancedMaterial;
-    int locLightDir, locLightColor, locAmbient, locEmission, locUnlit;
-    int iLocLightDir, iLocLightColor, iLocAmbient, iLocEmission, iLocUnlit;
+    LitUniforms litUniforms, instancedUniforms;
     bool lighting, instancing;
     long frames;
 
@@ -44,11 +43,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
         if (lighting)
         {
             litMaterial.Shader = lit;
-            locLightDir = Raylib.GetShaderLocation(lit, "lightDir");
-            locLightColor = Raylib.GetShaderLocation(lit, "lightColor");
-            locAmbient = Raylib.GetShaderLocation(lit, "ambient");
-            locEmission = Raylib.GetShaderLocation(lit, "emission");
-            locUnlit = Raylib.GetShaderLocation(lit, "unlit");
+            litUniforms = new LitUniforms(lit);
 
             litInstanced = Raylib.LoadShaderFromMemory(LitShader.VertexInstanced, LitShader.Fragment);
             instancing = litInstanced.Id != 0 && litInstanced.Id != Rlgl.GetShaderIdDefault();
@@ -58,11 +53,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
                 litInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(litInstanced, "instanceTransform");
                 instancedMaterial = Raylib.LoadMaterialDefault();
                 instancedMaterial.Shader = litInstanced;
-                iLocLightDir = Raylib.GetShaderLocation(litInstanced, "lightDir");
-                iLocLightColor = Raylib.GetShaderLocation(litInstanced, "lightColor");
-                iLocAmbient = Raylib.GetShaderLocation(litInstanced, "ambient");
-                iLocEmission = Raylib.GetShaderLocation(litInstanced, "emission");
-                iLocUnlit = Raylib.GetShaderLocation(litInstanced, "unlit");
+                instancedUniforms = new LitUniforms(litInstanced);
             }
             else Log.Warning("renderer: the instancing shader did not compile; drawing one mesh at a time");
         }

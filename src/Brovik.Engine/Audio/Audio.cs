@@ -32,7 +32,7 @@ public static class Audio
         for (int i = playing.Count - 1; i >= 0; i--)
         {
             var s = playing[i].Source;
-            if (s == null || s.Object.World != source.Object.World) s?.DropVoice();
+            if (s != null && s.Object.World != source.Object.World) s.Stop();
         }
         var v = free.Count > 0 ? free.Pop() : new AudioVoice();
         v.Source = source;
@@ -58,7 +58,7 @@ public static class Audio
         for (int i = playing.Count - 1; i >= 0; i--)
         {
             var s = playing[i].Source;
-            if (s != null) s.DropVoice();
+            if (s != null) s.Stop();
             else Release(playing[i]);
         }
     }

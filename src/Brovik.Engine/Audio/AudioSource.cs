@@ -96,8 +96,6 @@ public sealed class AudioSource : Component
         Audio.Release(v);
     }
 
-    internal void DropVoice() => Stop();
-
     protected internal override void OnStart()
     {
         if (PlayOnStart) Play();

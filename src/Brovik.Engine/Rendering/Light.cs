@@ -13,8 +13,11 @@ public sealed class Light : Component
     /// <summary>Strength multiplying <see cref="Color"/>.</summary>
     public float Intensity { get; set; } = 1f;
 
+    /// <summary>The ambient light of a new light, and of a scene with none.</summary>
+    public static readonly Color DefaultAmbient = new(0.35f, 0.37f, 0.42f);
+
     /// <summary>Light that reaches every surface, whatever its facing.</summary>
-    public Color Ambient { get; set; } = new(0.35f, 0.37f, 0.42f);
+    public Color Ambient { get; set; } = DefaultAmbient;
 
     /// <summary>The running world's light, or none.</summary>
     public static Light? Main

@@ -10,24 +10,24 @@ public sealed class Texture
     uint[]? pixels;
     Action<Texture>? painter;
 
-    public Texture(string name, int width, int height, uint[]? pixels = null)
+    public Texture(string name, int width, int height, uint[]? pixels = null) : this(name, width, height)
     {
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
-        Name = name;
-        Width = width;
-        Height = height;
         this.pixels = pixels ?? new uint[width * height];
         if (this.pixels.Length != width * height) throw new ArgumentException("Pixel count does not match the size.", nameof(pixels));
     }
 
     /// <summary>A texture that <paramref name="paint"/> fills, from transparent, on the first read of its pixels.</summary>
-    public Texture(string name, int width, int height, Action<Texture> paint)
+    public Texture(string name, int width, int height, Action<Texture> paint) : this(name, width, height)
+    {
+        painter = paint ?? throw new ArgumentNullException(nameof(paint));
+    }
+
+    Texture(string name, int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
         Name = name;
         Width = width;
         Height = height;
-        painter = paint ?? throw new ArgumentNullException(nameof(paint));
     }
 
     public string Name { get; }

@@ -63,6 +63,7 @@ public sealed class VideoClip
     static void Blit(Sprite s, Texture target)
     {
         var src = s.Texture.Pixels;
+        var dst = target.Pixels;
         int sw = s.Texture.Width;
         for (int y = 0; y < target.Height; y++)
         {
@@ -70,7 +71,7 @@ public sealed class VideoClip
             for (int x = 0; x < target.Width; x++)
             {
                 int sx = s.X + x * s.Width / target.Width;
-                target.Pixels[y * target.Width + x] = src[sy * sw + sx];
+                dst[y * target.Width + x] = src[sy * sw + sx];
             }
         }
     }

@@ -7,6 +7,9 @@ public static class Audio
     static readonly Stack<AudioVoice> free = new();
     static IAudioBackend backend = new SilentAudioBackend();
 
+    // sources of a world dropped without shutting down still hold voices; take them back
+    static Audio() => World.Starting += StopAll;
+
     /// <summary>The device; silent until the host installs one.</summary>
     public static IAudioBackend Backend
     {
@@ -28,12 +31,6 @@ public static class Audio
 
     internal static AudioVoice Acquire(AudioSource source)
     {
-        // sources of a world dropped without shutting down still hold voices; take them back
-        for (int i = playing.Count - 1; i >= 0; i--)
-        {
-            var s = playing[i].Source;
-            if (s != null && s.Object.World != source.Object.World) s.Stop();
-        }
         var v = free.Count > 0 ? free.Pop() : new AudioVoice();
         v.Source = source;
         playing.Add(v);

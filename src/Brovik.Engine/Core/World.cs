@@ -23,8 +23,15 @@ public sealed partial class World
     /// <summary>The world that game code reaches through the static facades.</summary>
     public static World? Current { get; private set; }
 
+    /// <summary>
+    /// Raised as a new world starts: one world runs at a time, so registries that outlive a world (active
+    /// cameras, lights, playing voices) drop what the previous one left behind.
+    /// </summary>
+    internal static event Action? Starting;
+
     public World(int screenWidth = 1280, int screenHeight = 720)
     {
+        Starting?.Invoke();
         Current = this;
         Time.Reset();
         ScreenWidth = screenWidth;

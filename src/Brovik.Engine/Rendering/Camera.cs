@@ -14,6 +14,9 @@ public sealed class Camera : Component
 
     static readonly List<Camera> active = new();
 
+    // a world dropped without shutting down leaves its components behind
+    static Camera() => World.Starting += active.Clear;
+
     /// <summary>The tag that marks the main camera.</summary>
     public const string MainCameraTag = "MainCamera";
 
@@ -96,9 +99,6 @@ public sealed class Camera : Component
 
     protected internal override void OnEnable()
     {
-        // a world dropped without shutting down leaves its components behind
-        for (int i = active.Count - 1; i >= 0; i--)
-            if (active[i].Object.World != Object.World) active.RemoveAt(i);
         active.Add(this);
     }
     protected internal override void OnDisable() => active.Remove(this);

@@ -8,6 +8,9 @@ public sealed class Light : Component
 {
     static readonly List<Light> active = new();
 
+    // a world dropped without shutting down leaves its components behind
+    static Light() => World.Starting += active.Clear;
+
     /// <summary>Colour of the light.</summary>
     public Color Color { get; set; } = Color.White;
     /// <summary>Strength multiplying <see cref="Color"/>.</summary>
@@ -33,9 +36,6 @@ public sealed class Light : Component
 
     protected internal override void OnEnable()
     {
-        // a world dropped without shutting down leaves its components behind
-        for (int i = active.Count - 1; i >= 0; i--)
-            if (active[i].Object.World != Object.World) active.RemoveAt(i);
         active.Add(this);
     }
     protected internal override void OnDisable() => active.Remove(this);

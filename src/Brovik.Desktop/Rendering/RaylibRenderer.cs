@@ -103,12 +103,14 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
         hud.Clear();
         world.FindComponents(meshRenderers);
         world.FindComponents(sprites);
-        for (int i = sprites.Count - 1; i >= 0; i--)
+        // one pass in scene order: HUD sprites move to their own list, world sprites close up behind
+        int kept = 0;
+        for (int i = 0; i < sprites.Count; i++)
         {
-            if (!sprites[i].Hud) continue;
-            hud.Add(sprites[i]);
-            sprites.RemoveAt(i);
+            if (sprites[i].Hud) hud.Add(sprites[i]);
+            else sprites[kept++] = sprites[i];
         }
+        sprites.RemoveRange(kept, sprites.Count - kept);
     }
 
     static RlColor ToRl(Color c) => new(

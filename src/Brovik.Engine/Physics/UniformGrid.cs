@@ -35,8 +35,6 @@ internal sealed class UniformGrid
     /// <summary>Side of a cell in world units; takes effect at the next build.</summary>
     public float CellSize { get; set; }
 
-    public int LargeCount => large.Count;
-
     /// <summary>Files every volume under the cells its <c>fatBounds</c> cover.</summary>
     public void Build(List<Volume> volumes)
     {
@@ -168,16 +166,6 @@ internal sealed class UniformGrid
     public void ResetMarks()
     {
         for (int i = 0; i < all.Count; i++) all[i].queryMark = 0;
-    }
-
-    /// <summary>Forgets every volume (their references too).</summary>
-    public void Clear()
-    {
-        Array.Clear(sorted, 0, entryCount);
-        entryCount = 0;
-        Array.Clear(bucketStart);
-        large.Clear();
-        all.Clear();
     }
 
     static void Take(Volume v, in Aabb box, int stamp, List<Volume> into)

@@ -23,7 +23,6 @@ public sealed partial class PhysicsWorld
 
     readonly List<RigidBody> bodies = new();
     readonly List<Volume> bodyVolumes = new(8);
-    readonly List<Volume> bodyCandidates = new(64);
 
     internal void AddBody(RigidBody b)
     {
@@ -190,12 +189,10 @@ public sealed partial class PhysicsWorld
             for (int k = 0; k < bodyVolumes.Count; k++)
             {
                 var shape = bodyVolumes[k].GetWorldShape();
-                bodyCandidates.Clear();
-                bodyCandidates.AddRange(Gather(shape.Bounds));
-                gathered.Clear();
-                for (int j = 0; j < bodyCandidates.Count; j++)
+                var near = Gather(shape.Bounds);
+                for (int j = 0; j < near.Count; j++)
                 {
-                    var other = bodyCandidates[j];
+                    var other = near[j];
                     if (other.IsTrigger || other.Object == b.Object) continue;
                     int layer = other.Object.Layer;
                     if (layer is < 0 or >= Layers.Count || (mask & (1 << layer)) == 0) continue;
@@ -212,10 +209,10 @@ public sealed partial class PhysicsWorld
                         ground += n;
                     }
                 }
+                near.Clear();
             }
             if (!pushed) break;
         }
-        bodyCandidates.Clear();
 
         if (b.IsGrounded)
         {

@@ -133,7 +133,6 @@ public sealed partial class PhysicsWorld
         float length = move.Length();
         if (!(length > 1e-4f) || !float.IsFinite(length)) return false;
         var direction = move / length;
-        var t = b.Transform;
         int mask = Matrix.MaskOf(b.Object.Layer);
         float best = length;
         bool found = false;
@@ -155,10 +154,7 @@ public sealed partial class PhysicsWorld
             for (int j = 0; j < candidates.Count; j++)
             {
                 var other = candidates[j];
-                if (other.IsTrigger || other.Object == b.Object) continue;
-                int layer = other.Object.Layer;
-                if (layer is < 0 or >= Layers.Count || (mask & (1 << layer)) == 0) continue;
-                if (other.Transform.IsChildOf(t)) continue;
+                if (!Blocks(other, b, mask)) continue;
                 if (!Geometry.SphereCast(other.GetWorldShape(), start, radius, direction, best, out float d, out _, out var n)) continue;
                 // touching already: only a surface it heads into stops it (the ground it slides along does not)
                 if (d <= 0 && Vector3.Dot(n, direction) > -0.25f) continue;
@@ -172,6 +168,11 @@ public sealed partial class PhysicsWorld
         if (found) share = Math.Clamp(best / length, 0f, 1f);
         return found;
     }
+
+    // What stops a body: a solid of another object, on a layer the body's layer meets, not hanging under the body.
+    static bool Blocks(Volume other, RigidBody b, int mask) =>
+        !other.IsTrigger && other.Object != b.Object && LayerMatrix.InMask(mask, other.Object.Layer) &&
+        !other.Transform.IsChildOf(b.Transform);
 
     void Collide(RigidBody b, float dt)
     {
@@ -193,10 +194,7 @@ public sealed partial class PhysicsWorld
                 for (int j = 0; j < near.Count; j++)
                 {
                     var other = near[j];
-                    if (other.IsTrigger || other.Object == b.Object) continue;
-                    int layer = other.Object.Layer;
-                    if (layer is < 0 or >= Layers.Count || (mask & (1 << layer)) == 0) continue;
-                    if (other.Transform.IsChildOf(t)) continue;
+                    if (!Blocks(other, b, mask)) continue;
                     if (!Geometry.Penetrate(shape, other.GetWorldShape(), 0, out var n, out float depth, out _) || depth <= 0) continue;
                     t.Position += n * depth;
                     shape = shape.Translated(n * depth);

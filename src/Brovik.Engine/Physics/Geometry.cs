@@ -391,6 +391,9 @@ public static class Geometry
         return n.LengthSquared() < Tiny ? Vector3.UnitY : Vector3.Normalize(n);
     }
 
+    /// <summary>No component is NaN or infinite.</summary>
+    internal static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
     static float Get(Vector3 v, int k) => k == 0 ? v.X : k == 1 ? v.Y : v.Z;
 
     static Vector3 Axis(int k, float sign) => k == 0 ? new Vector3(sign, 0, 0) : k == 1 ? new Vector3(0, sign, 0) : new Vector3(0, 0, sign);

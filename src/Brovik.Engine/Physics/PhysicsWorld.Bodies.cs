@@ -95,8 +95,8 @@ public sealed partial class PhysicsWorld
         if (b.Drag > 0) v /= 1 + b.Drag * dt;
         var w = b.angularVelocity;
         if (b.AngularDrag > 0) w /= 1 + b.AngularDrag * dt;
-        if (!IsFinite(v)) v = Vector3.Zero;
-        if (!IsFinite(w)) w = Vector3.Zero;
+        if (!Geometry.IsFinite(v)) v = Vector3.Zero;
+        if (!Geometry.IsFinite(w)) w = Vector3.Zero;
 
         var t = b.Transform;
         float spin = w.Length();
@@ -236,7 +236,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     bool TipBox(RigidBody b, Vector3 up, float dt, ref Vector3 w)
     {
-        if (bodyVolumes.Count != 1 || bodyVolumes[0] is not BoxVolume box || !IsFinite(up)) return false;
+        if (bodyVolumes.Count != 1 || bodyVolumes[0] is not BoxVolume box || !Geometry.IsFinite(up)) return false;
         float g = Gravity.Length();
         if (!(g > 0) || !float.IsFinite(g)) return false;
         var shape = box.GetWorldShape();
@@ -394,6 +394,4 @@ public sealed partial class PhysicsWorld
             body.AddImpulse(direction * (dv * body.SafeMass));
         }
     }
-
-    static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

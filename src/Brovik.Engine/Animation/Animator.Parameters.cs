@@ -53,7 +53,7 @@ public sealed partial class Animator
     {
         if (controller == null) { WarnNoController(); return -1; }
         int i = controller.ParameterIndex(hash);
-        if (i < 0) { controller.WarnOnce("parameter hash not found", hash.ToString()); return -1; }
+        if (i < 0) { controller.WarnOnce("parameter hash not found", hash); return -1; }
         return Checked(i, type, orTrigger);
     }
 

@@ -86,13 +86,7 @@ public sealed partial class Animator
         if (!RunScripts(in current, ScriptCall.Update, v)) return;
         if (inTransition && !RunScripts(in next, ScriptCall.Update, v)) return;
 
-        if (inTransition && fadeElapsed >= fadeDuration - 1e-6f)
-        {
-            var leaving = current;
-            current = next;
-            inTransition = false;
-            if (!RunScripts(in leaving, ScriptCall.Exit, v)) return;
-        }
+        if (inTransition && fadeElapsed >= fadeDuration - 1e-6f && !FinishFade(v)) return;
 
         ApplyPose();
     }

@@ -150,7 +150,7 @@ public sealed partial class Animator : Component
     {
         if (controller == null) { WarnNoController(); return -1; }
         int i = controller.StateIndex(hash);
-        if (i < 0) controller.WarnOnce("state hash not found", hash.ToString());
+        if (i < 0) controller.WarnOnce("state hash not found", hash);
         return i;
     }
 

@@ -16,6 +16,7 @@ public sealed class AnimatorController
     readonly Dictionary<string, int> stateByName = new(StringComparer.Ordinal);
     readonly Dictionary<int, int> stateByHash = new();
     readonly HashSet<(string Problem, string Subject)> warned = new();
+    readonly HashSet<(string Problem, int Hash)> warnedHashes = new();
     AnimatorState? defaultState;
 
     public AnimatorController(string name) => Name = name;
@@ -130,6 +131,12 @@ public sealed class AnimatorController
     internal void WarnOnce(string problem, string subject)
     {
         if (warned.Add((problem, subject))) Log.Warning($"animator controller '{Name}': {problem}: {subject}");
+    }
+
+    /// <summary>As <see cref="WarnOnce(string, string)"/> for a hash, which is turned into text only when logged.</summary>
+    internal void WarnOnce(string problem, int hash)
+    {
+        if (warnedHashes.Add((problem, hash))) Log.Warning($"animator controller '{Name}': {problem}: {hash}");
     }
 
     public override string ToString() => Name;

@@ -93,7 +93,7 @@ public sealed class AnimatorTransition
 
     internal void Compile()
     {
-        string where = (Source?.Name ?? "any state") + " -> " + Target.Name;
+        string where = ToString();
         if (conditions.Count == 0 && !hasExitTime)
             throw owner.Broken($"transition {where} has neither a condition nor an exit time");
         if (!float.IsFinite(duration) || duration < 0) throw owner.Broken($"transition {where} has a bad duration {duration}");

@@ -29,6 +29,11 @@ public readonly struct Aabb
     public bool Contains(Vector3 p) =>
         p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y && p.Z >= Min.Z && p.Z <= Max.Z;
 
+    /// <summary>Whether <paramref name="inner"/> lies wholly inside this box (touching the sides counts).</summary>
+    public bool Contains(in Aabb inner) =>
+        inner.Min.X >= Min.X && inner.Min.Y >= Min.Y && inner.Min.Z >= Min.Z &&
+        inner.Max.X <= Max.X && inner.Max.Y <= Max.Y && inner.Max.Z <= Max.Z;
+
     /// <summary>This box grown by <paramref name="margin"/> on every side.</summary>
     public Aabb Expanded(float margin) => new(Min - new Vector3(margin), Max + new Vector3(margin));
 

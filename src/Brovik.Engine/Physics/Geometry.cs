@@ -186,10 +186,8 @@ public static class Geometry
 
     static bool BoxBox(in WorldShape a, in WorldShape b, float margin, out Vector3 normal, out float depth, out Vector3 point)
     {
-        Span<Vector3> axA = stackalloc Vector3[3];
-        Span<Vector3> axB = stackalloc Vector3[3];
-        Axes(a.Rotation, axA);
-        Axes(b.Rotation, axB);
+        var axA = new BoxAxes(a.Rotation);
+        var axB = new BoxAxes(b.Rotation);
         var between = b.Center - a.Center;
         float bestOverlap = float.MaxValue;
         var bestAxis = Vector3.UnitY;
@@ -229,18 +227,11 @@ public static class Geometry
         return true;
     }
 
-    static void Axes(Quaternion q, Span<Vector3> into)
-    {
-        into[0] = Vector3.Transform(Vector3.UnitX, q);
-        into[1] = Vector3.Transform(Vector3.UnitY, q);
-        into[2] = Vector3.Transform(Vector3.UnitZ, q);
-    }
-
-    static float Project(Vector3 e, ReadOnlySpan<Vector3> axes, Vector3 l) =>
+    static float Project(Vector3 e, in BoxAxes axes, Vector3 l) =>
         e.X * MathF.Abs(Vector3.Dot(axes[0], l)) + e.Y * MathF.Abs(Vector3.Dot(axes[1], l)) + e.Z * MathF.Abs(Vector3.Dot(axes[2], l));
 
     // The centre of the box's face, edge or corner furthest along dir.
-    static Vector3 Feature(in WorldShape box, ReadOnlySpan<Vector3> axes, Vector3 dir)
+    static Vector3 Feature(in WorldShape box, in BoxAxes axes, Vector3 dir)
     {
         var p = box.Center;
         for (int k = 0; k < 3; k++)
@@ -390,6 +381,9 @@ public static class Geometry
         if (n.LengthSquared() < Tiny) n = Vector3.Cross(axis, Vector3.UnitX);
         return n.LengthSquared() < Tiny ? Vector3.UnitY : Vector3.Normalize(n);
     }
+
+    /// <summary>No component is NaN or infinite.</summary>
+    internal static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     static float Get(Vector3 v, int k) => k == 0 ? v.X : k == 1 ? v.Y : v.Z;
 

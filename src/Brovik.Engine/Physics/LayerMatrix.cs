@@ -38,5 +38,8 @@ public sealed class LayerMatrix
     /// <summary>The mask of every layer that <paramref name="layer"/> meets (0 for a layer out of range).</summary>
     public int MaskOf(int layer) => InRange(layer) ? rows[layer] : 0;
 
+    /// <summary>Whether <paramref name="layer"/> is one of the layers in <paramref name="mask"/>.</summary>
+    internal static bool InMask(int mask, int layer) => InRange(layer) && (mask & (1 << layer)) != 0;
+
     static bool InRange(int layer) => layer is >= 0 and < Layers.Count;
 }

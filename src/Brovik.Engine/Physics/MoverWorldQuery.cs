@@ -27,8 +27,7 @@ internal sealed class MoverWorldQuery : IMoverQueries
         {
             var v = candidates[i];
             if (v == self || v.IsTrigger) continue;
-            int layer = v.Object.Layer;
-            if (layer is < 0 or >= Layers.Count || (mask & (1 << layer)) == 0) continue;
+            if (!LayerMatrix.InMask(mask, v.Object.Layer)) continue;
             if (own != null && v.Transform.IsChildOf(own)) continue;
             if (!Geometry.Penetrate(capsule, v.GetWorldShape(), 0, out var n, out float depth, out var p) || depth <= 0) continue;
             into[count++] = new MoverContact(v, p, n, depth);

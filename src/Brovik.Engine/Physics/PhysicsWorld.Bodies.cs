@@ -23,7 +23,6 @@ public sealed partial class PhysicsWorld
 
     readonly List<RigidBody> bodies = new();
     readonly List<Volume> bodyVolumes = new(8);
-    readonly List<Volume> bodyCandidates = new(64);
 
     internal void AddBody(RigidBody b)
     {
@@ -96,8 +95,8 @@ public sealed partial class PhysicsWorld
         if (b.Drag > 0) v /= 1 + b.Drag * dt;
         var w = b.angularVelocity;
         if (b.AngularDrag > 0) w /= 1 + b.AngularDrag * dt;
-        if (!IsFinite(v)) v = Vector3.Zero;
-        if (!IsFinite(w)) w = Vector3.Zero;
+        if (!Geometry.IsFinite(v)) v = Vector3.Zero;
+        if (!Geometry.IsFinite(w)) w = Vector3.Zero;
 
         var t = b.Transform;
         float spin = w.Length();
@@ -134,7 +133,6 @@ public sealed partial class PhysicsWorld
         float length = move.Length();
         if (!(length > 1e-4f) || !float.IsFinite(length)) return false;
         var direction = move / length;
-        var t = b.Transform;
         int mask = Matrix.MaskOf(b.Object.Layer);
         float best = length;
         bool found = false;
@@ -156,10 +154,7 @@ public sealed partial class PhysicsWorld
             for (int j = 0; j < candidates.Count; j++)
             {
                 var other = candidates[j];
-                if (other.IsTrigger || other.Object == b.Object) continue;
-                int layer = other.Object.Layer;
-                if (layer is < 0 or >= Layers.Count || (mask & (1 << layer)) == 0) continue;
-                if (other.Transform.IsChildOf(t)) continue;
+                if (!Blocks(other, b, mask)) continue;
                 if (!Geometry.SphereCast(other.GetWorldShape(), start, radius, direction, best, out float d, out _, out var n)) continue;
                 // touching already: only a surface it heads into stops it (the ground it slides along does not)
                 if (d <= 0 && Vector3.Dot(n, direction) > -0.25f) continue;
@@ -173,6 +168,11 @@ public sealed partial class PhysicsWorld
         if (found) share = Math.Clamp(best / length, 0f, 1f);
         return found;
     }
+
+    // What stops a body: a solid of another object, on a layer the body's layer meets, not hanging under the body.
+    static bool Blocks(Volume other, RigidBody b, int mask) =>
+        !other.IsTrigger && other.Object != b.Object && LayerMatrix.InMask(mask, other.Object.Layer) &&
+        !other.Transform.IsChildOf(b.Transform);
 
     void Collide(RigidBody b, float dt)
     {
@@ -190,16 +190,11 @@ public sealed partial class PhysicsWorld
             for (int k = 0; k < bodyVolumes.Count; k++)
             {
                 var shape = bodyVolumes[k].GetWorldShape();
-                bodyCandidates.Clear();
-                bodyCandidates.AddRange(Gather(shape.Bounds));
-                gathered.Clear();
-                for (int j = 0; j < bodyCandidates.Count; j++)
+                var near = Gather(shape.Bounds);
+                for (int j = 0; j < near.Count; j++)
                 {
-                    var other = bodyCandidates[j];
-                    if (other.IsTrigger || other.Object == b.Object) continue;
-                    int layer = other.Object.Layer;
-                    if (layer is < 0 or >= Layers.Count || (mask & (1 << layer)) == 0) continue;
-                    if (other.Transform.IsChildOf(t)) continue;
+                    var other = near[j];
+                    if (!Blocks(other, b, mask)) continue;
                     if (!Geometry.Penetrate(shape, other.GetWorldShape(), 0, out var n, out float depth, out _) || depth <= 0) continue;
                     t.Position += n * depth;
                     shape = shape.Translated(n * depth);
@@ -212,10 +207,10 @@ public sealed partial class PhysicsWorld
                         ground += n;
                     }
                 }
+                near.Clear();
             }
             if (!pushed) break;
         }
-        bodyCandidates.Clear();
 
         if (b.IsGrounded)
         {
@@ -241,7 +236,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     bool TipBox(RigidBody b, Vector3 up, float dt, ref Vector3 w)
     {
-        if (bodyVolumes.Count != 1 || bodyVolumes[0] is not BoxVolume box || !IsFinite(up)) return false;
+        if (bodyVolumes.Count != 1 || bodyVolumes[0] is not BoxVolume box || !Geometry.IsFinite(up)) return false;
         float g = Gravity.Length();
         if (!(g > 0) || !float.IsFinite(g)) return false;
         var shape = box.GetWorldShape();
@@ -399,6 +394,4 @@ public sealed partial class PhysicsWorld
             body.AddImpulse(direction * (dv * body.SafeMass));
         }
     }
-
-    static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

@@ -160,8 +160,7 @@ public sealed partial class PhysicsWorld
     static bool Passes(Volume v, int layerMask, QueryTriggers triggers)
     {
         if (triggers == QueryTriggers.Ignore && v.IsTrigger) return false;
-        int layer = v.Object.Layer;
-        return layer is >= 0 and < Layers.Count && (layerMask & (1 << layer)) != 0;
+        return LayerMatrix.InMask(layerMask, v.Object.Layer);
     }
 
     // Nearest first; a tie goes to the older volume so results do not depend on grid order.

@@ -88,7 +88,7 @@ public sealed partial class PhysicsWorld
         // new volumes are not filed yet and are checked where they are anyway
         if (v.slot < 0 || !v.synced) return;
         var b = v.GetWorldShape().Bounds;
-        if (Contains(v.fatBounds, b)) return;
+        if (v.fatBounds.Contains(b)) return;
         v.fatBounds = b.Expanded(MathF.Max(0, ContactOffset) + MoveMargin);
         MarkUnsynced(v);
     }
@@ -150,10 +150,6 @@ public sealed partial class PhysicsWorld
         unsynced.Clear();
         grid.Build(volumes);
     }
-
-    static bool Contains(in Aabb outer, in Aabb inner) =>
-        inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Min.Z >= outer.Min.Z &&
-        inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y && inner.Max.Z <= outer.Max.Z;
 
     internal static void DeliverMoverHit(SceneObject o, in MoverHit hit)
     {

@@ -95,7 +95,7 @@ public sealed class RigidBody : Component
     /// <summary>Changes the velocity by <paramref name="impulse"/> / <see cref="Mass"/> now.</summary>
     public void AddImpulse(Vector3 impulse)
     {
-        if (IsKinematic || !IsFinite(impulse)) return;
+        if (IsKinematic || !Geometry.IsFinite(impulse)) return;
         velocity += impulse / SafeMass;
         WakeUp();
     }
@@ -103,7 +103,7 @@ public sealed class RigidBody : Component
     /// <summary>Changes the spin by <paramref name="angularImpulse"/> / <see cref="Mass"/> now.</summary>
     public void AddAngularImpulse(Vector3 angularImpulse)
     {
-        if (IsKinematic || !IsFinite(angularImpulse)) return;
+        if (IsKinematic || !Geometry.IsFinite(angularImpulse)) return;
         angularVelocity += angularImpulse / SafeMass;
         tipping = false;
         WakeUp();
@@ -112,7 +112,7 @@ public sealed class RigidBody : Component
     /// <summary>A force applied through the next physics step.</summary>
     public void AddForce(Vector3 f)
     {
-        if (!IsFinite(f)) return;
+        if (!Geometry.IsFinite(f)) return;
         force += f;
         if (f != Vector3.Zero) WakeUp();
     }
@@ -136,6 +136,4 @@ public sealed class RigidBody : Component
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Volume v && v.body == this) v.body = null;
     }
-
-    static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

@@ -35,8 +35,6 @@ internal sealed class UniformGrid
     /// <summary>Side of a cell in world units; takes effect at the next build.</summary>
     public float CellSize { get; set; }
 
-    public int LargeCount => large.Count;
-
     /// <summary>Files every volume under the cells its <c>fatBounds</c> cover.</summary>
     public void Build(List<Volume> volumes)
     {
@@ -50,7 +48,7 @@ internal sealed class UniformGrid
             v.largeIndex = -1;
             ref readonly var b = ref v.fatBounds;
             // a volume placed at NaN or infinity touches nothing rather than everything
-            if (!Finite(b.Min) || !Finite(b.Max)) continue;
+            if (!Geometry.IsFinite(b.Min) || !Geometry.IsFinite(b.Max)) continue;
             all.Add(v);
             if (!CellRange(b, out int x0, out int z0, out int x1, out int z1) || (long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerVolume)
             {
@@ -170,16 +168,6 @@ internal sealed class UniformGrid
         for (int i = 0; i < all.Count; i++) all[i].queryMark = 0;
     }
 
-    /// <summary>Forgets every volume (their references too).</summary>
-    public void Clear()
-    {
-        Array.Clear(sorted, 0, entryCount);
-        entryCount = 0;
-        Array.Clear(bucketStart);
-        large.Clear();
-        all.Clear();
-    }
-
     static void Take(Volume v, in Aabb box, int stamp, List<Volume> into)
     {
         if (v.queryMark == stamp || !v.fatBounds.Overlaps(box)) return;
@@ -191,7 +179,7 @@ internal sealed class UniformGrid
     {
         x0 = Cell(b.Min.X); z0 = Cell(b.Min.Z); x1 = Cell(b.Max.X); z1 = Cell(b.Max.Z);
         // NaN or far-away bounds land in the large list rather than overflowing the cell numbers
-        return Finite(b.Min) && Finite(b.Max) && x1 >= x0 && z1 >= z0 && x1 - x0 < 1 << 20 && z1 - z0 < 1 << 20;
+        return Geometry.IsFinite(b.Min) && Geometry.IsFinite(b.Max) && x1 >= x0 && z1 >= z0 && x1 - x0 < 1 << 20 && z1 - z0 < 1 << 20;
     }
 
     int Cell(float v)
@@ -199,8 +187,6 @@ internal sealed class UniformGrid
         float c = MathF.Floor(v / CellSize);
         return c >= int.MaxValue / 2 ? int.MaxValue / 2 : c <= int.MinValue / 2 ? int.MinValue / 2 : (int)c;
     }
-
-    static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     int Hash(int x, int z) => (int)(((uint)x * 73856093u ^ (uint)z * 19349663u) & (uint)mask);
 }

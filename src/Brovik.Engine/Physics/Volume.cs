@@ -15,8 +15,6 @@ namespace Brovik.Engine.Physics;
 /// </remarks>
 public abstract class Volume : Component
 {
-    bool isTrigger;
-
     // Physics bookkeeping, owned by PhysicsWorld.
     internal int id;
     internal int slot = -1;
@@ -37,11 +35,7 @@ public abstract class Volume : Component
     public Vector3 Center { get; set; }
 
     /// <summary>A trigger reports overlaps but blocks nothing.</summary>
-    public bool IsTrigger
-    {
-        get => isTrigger;
-        set => isTrigger = value;
-    }
+    public bool IsTrigger { get; set; }
 
     /// <summary>The object's physics layer.</summary>
     public int Layer => Object.Layer;

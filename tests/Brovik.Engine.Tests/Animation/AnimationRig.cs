@@ -45,35 +45,3 @@ sealed class AnimationRig
     /// <summary>The fixed step in which a play head moving at <paramref name="rate"/> × speed 1 reaches <paramref name="seconds"/>.</summary>
     public static int StepReaching(double seconds, double rate) => Math.Max(1, (int)Math.Ceiling(seconds / (0.02 * rate) - 1e-6));
 }
-
-/// <summary>Counts fixed steps and records every animation event with the step it came in.</summary>
-sealed class EventProbe : Component, IAnimationEventReceiver
-{
-    public int FixedSteps;
-    public readonly List<(int Step, AnimationEvent Event)> Received = new();
-
-    /// <summary>Called for each event, after it is recorded.</summary>
-    public Action<AnimationEvent>? OnEvent;
-
-    protected internal override void FixedStep() => FixedSteps++;
-
-    public void OnAnimationEvent(in AnimationEvent e)
-    {
-        Received.Add((FixedSteps, e));
-        OnEvent?.Invoke(e);
-    }
-
-    public List<int> StepsOf(string handler)
-    {
-        var steps = new List<int>();
-        foreach (var (step, e) in Received) if (e.HandlerName == handler) steps.Add(step);
-        return steps;
-    }
-
-    public List<string> Names()
-    {
-        var names = new List<string>();
-        foreach (var (_, e) in Received) names.Add(e.HandlerName);
-        return names;
-    }
-}

@@ -7,19 +7,6 @@ namespace Brovik.Engine.Tests.Physics;
 /// <summary>The mover in a running world: real volumes, layers, callbacks and frames.</summary>
 public class CharacterMoverTests
 {
-    /// <summary>Walks like a fighter: gravity of 1 unit per step, then a move, every fixed step.</summary>
-    sealed class Walker : Component
-    {
-        public Vector3 Stick;
-        public Vector3 V;
-        protected internal override void FixedStep()
-        {
-            var m = GetComponent<CharacterMover>()!;
-            V = MoverStep.ApplyGravity(new Vector3(Stick.X, V.Y, Stick.Z), -1, m.IsGrounded);
-            m.Move(V);
-        }
-    }
-
     [Fact]
     public void WalksIntoAWallSlidesAlongItAndReportsTheHit()
     {

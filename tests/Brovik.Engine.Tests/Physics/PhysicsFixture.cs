@@ -19,14 +19,8 @@ internal static class PhysicsFixture
     }
 
     /// <summary>A wide ground slab whose top is at y = 0.</summary>
-    public static BoxVolume Ground(World w, float size = 4000)
-    {
-        var o = new SceneObject(w, "Ground") { Layer = Layers.Field };
-        o.Transform.Position = new Vector3(0, -50, 0);
-        var box = o.AddComponent<BoxVolume>();
-        box.Size = new Vector3(size, 100, size);
-        return box;
-    }
+    public static BoxVolume Ground(World w, float size = 4000) =>
+        Box(w, new Vector3(0, -50, 0), new Vector3(size, 100, size), Layers.Field, name: "Ground");
 
     public static BoxVolume Box(World w, Vector3 center, Vector3 size, int layer = Layers.Default, bool trigger = false, string name = "Box")
     {
@@ -46,6 +40,14 @@ internal static class PhysicsFixture
         s.Radius = radius;
         s.IsTrigger = trigger;
         return s;
+    }
+
+    /// <summary>A loose crate (80 on a side unless told), turned by <paramref name="euler"/> degrees.</summary>
+    public static RigidBody Crate(World w, Vector3 at, Vector3? size = null, Vector3 euler = default)
+    {
+        var box = Box(w, at, size ?? new Vector3(80, 80, 80), Layers.GrabbableItem, name: "Crate");
+        if (euler != default) box.Transform.EulerAngles = euler;
+        return box.Object.AddComponent<RigidBody>();
     }
 
     /// <summary>A fighter-sized mover (200 tall, radius 40) with its feet at <paramref name="feet"/>.</summary>

@@ -7,13 +7,6 @@ namespace Brovik.Engine.Tests.Physics;
 /// <summary>Boxes settling on a face and sleeping, fast boxes against thin walls, and movers pushing boxes.</summary>
 public class RigidBodyMotionTests
 {
-    static RigidBody Crate(World w, Vector3 at, Vector3 size, Vector3 euler = default)
-    {
-        var box = Box(w, at, size, Layers.GrabbableItem, name: "Crate");
-        box.Transform.EulerAngles = euler;
-        return box.Object.AddComponent<RigidBody>();
-    }
-
     /// <summary>How nearly one of the box's faces points straight up (1: flat).</summary>
     static float Flatness(RigidBody body)
     {
@@ -149,18 +142,6 @@ public class RigidBodyMotionTests
         body.AddImpulse(Vector3.UnitX * 3000);
         Steps(w, 10);
         Assert.Equal(600, body.Transform.Position.X, 0);
-    }
-
-    sealed class Walker : Component
-    {
-        public Vector3 Stick;
-        Vector3 v;
-        protected internal override void FixedStep()
-        {
-            var m = GetComponent<CharacterMover>()!;
-            v = MoverStep.ApplyGravity(new Vector3(Stick.X, v.Y, Stick.Z), -1, m.IsGrounded);
-            m.Move(v);
-        }
     }
 
     [Fact]

@@ -6,12 +6,6 @@ namespace Brovik.Engine.Tests.Physics;
 
 public class RigidBodyTests
 {
-    static RigidBody Crate(World w, Vector3 at)
-    {
-        var box = Box(w, at, new Vector3(80, 80, 80), Layers.GrabbableItem, name: "Crate");
-        return box.Object.AddComponent<RigidBody>();
-    }
-
     [Fact]
     public void FallsAndComesToRestOnTheField()
     {

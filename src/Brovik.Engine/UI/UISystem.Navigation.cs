@@ -96,7 +96,7 @@ public sealed partial class UISystem
             if (r.Z <= 0 || r.W <= 0) continue;
             // Covered controls (behind a dialog or a drop-down's list) are out of reach.
             var centre = new Vector2(r.X + r.Z * 0.5f, world.ScreenHeight - (r.Y + r.W * 0.5f));
-            if (FindReceiver(HitTest(centre, out _), ReceiverKind.Press) == c) candidates.Add(c);
+            if (FindReceiver(HitTest(centre), ReceiverKind.Press) == c) candidates.Add(c);
         }
     }
 

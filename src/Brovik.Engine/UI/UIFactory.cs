@@ -119,7 +119,6 @@ public static class UIFactory
         t.TargetGraphic = box;
         t.Checkmark = check;
         t.SetIsOnWithoutNotify(isOn);
-        check.Enabled = isOn;
         return t;
     }
 

@@ -143,13 +143,9 @@ public sealed class UIDropdown : UISelectable
     void Set(int v, bool notify)
     {
         v = Options.Count == 0 ? 0 : Math.Clamp(v, 0, Options.Count - 1);
-        if (v == value)
-        {
-            RefreshShownValue();
-            return;
-        }
+        bool changed = v != value;
         value = v;
         RefreshShownValue();
-        if (notify) OnValueChanged?.Invoke(v);
+        if (changed && notify) OnValueChanged?.Invoke(v);
     }
 }

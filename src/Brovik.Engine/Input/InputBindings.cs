@@ -119,21 +119,19 @@ public static class InputBindings
     }
 
     /// <summary>A gamepad button by its name ("South", "Start"), ignoring case.</summary>
-    public static bool TryParseButton(string name, out GamepadButton button)
-    {
-        button = NoButton;
-        if (string.IsNullOrWhiteSpace(name)) return false;
-        name = name.Trim();
-        return char.IsAsciiLetter(name[0]) && Enum.TryParse(name, ignoreCase: true, out button) && button != GamepadButton.Count && Enum.IsDefined(button);
-    }
+    public static bool TryParseButton(string name, out GamepadButton button) => TryParseName(name, GamepadButton.Count, out button);
 
     /// <summary>An action by its name ("Punch", "skill1"), ignoring case.</summary>
-    public static bool TryParseAction(string name, out InputAction action)
+    public static bool TryParseAction(string name, out InputAction action) => TryParseName(name, InputAction.Count, out action);
+
+    // A member's name only: not a number, nor the closing Count.
+    static bool TryParseName<T>(string name, T count, out T value) where T : struct, Enum
     {
-        action = InputAction.Count;
+        value = count;
         if (string.IsNullOrWhiteSpace(name)) return false;
         name = name.Trim();
-        return char.IsAsciiLetter(name[0]) && Enum.TryParse(name, ignoreCase: true, out action) && action != InputAction.Count && Enum.IsDefined(action);
+        return char.IsAsciiLetter(name[0]) && Enum.TryParse(name, ignoreCase: true, out value)
+            && !EqualityComparer<T>.Default.Equals(value, count) && Enum.IsDefined(value);
     }
 
     static InputState State => World.Current?.Input ?? Empty;

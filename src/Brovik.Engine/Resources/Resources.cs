@@ -48,8 +48,8 @@ public static class Resources
     {
         var prefix = folder.TrimEnd('/') + "/";
         var paths = new List<string>();
-        foreach (var k in factories.Keys)
-            if (k.Item1 == typeof(T) && k.Item2.StartsWith(prefix, StringComparison.Ordinal)) paths.Add(k.Item2);
+        foreach (var p in PathsOf<T>())
+            if (p.StartsWith(prefix, StringComparison.Ordinal)) paths.Add(p);
         paths.Sort(StringComparer.Ordinal);
         var result = new T[paths.Count];
         for (int i = 0; i < paths.Count; i++) result[i] = Load<T>(paths[i])!;

@@ -15,40 +15,27 @@ public sealed class Template(string name, Func<World, SceneObject> build)
     /// Builds a fresh copy in <paramref name="world"/>. Its components' creation and enable hooks run once
     /// the whole copy exists, before this returns.
     /// </summary>
-    public SceneObject Instantiate(World world)
-    {
-        world.HoldCreation();
-        try { return build(world); }
-        finally { world.ReleaseCreation(); }
-    }
+    public SceneObject Instantiate(World world) => Build(world, null, null);
 
     /// <summary>
     /// Builds a copy as a child of <paramref name="parent"/>, keeping the template's own pose as its local
     /// pose (a HUD part above a fighter, a dialog on a canvas); parented before its creation hooks run.
     /// </summary>
-    public SceneObject Instantiate(SceneObject parent)
-    {
-        var world = parent.World;
-        world.HoldCreation();
-        try
-        {
-            var o = build(world);
-            o.Transform.SetParent(parent.Transform, keepWorld: false);
-            return o;
-        }
-        finally { world.ReleaseCreation(); }
-    }
+    public SceneObject Instantiate(SceneObject parent) => Build(parent.World, parent, null);
 
     /// <summary>Builds a copy already placed (and parented) when its creation hooks run.</summary>
-    public SceneObject Instantiate(Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    public SceneObject Instantiate(Vector3 position, Quaternion rotation, SceneObject? parent = null) =>
+        Build(parent?.World ?? World.Current ?? throw new InvalidOperationException("No world is running."),
+            parent, (position, rotation));
+
+    SceneObject Build(World world, SceneObject? parent, (Vector3 Position, Quaternion Rotation)? pose)
     {
-        var world = parent?.World ?? World.Current ?? throw new InvalidOperationException("No world is running.");
         world.HoldCreation();
         try
         {
             var o = build(world);
             if (parent != null) o.Transform.SetParent(parent.Transform, keepWorld: false);
-            o.Transform.SetPositionAndRotation(position, rotation);
+            if (pose is { } p) o.Transform.SetPositionAndRotation(p.Position, p.Rotation);
             return o;
         }
         finally { world.ReleaseCreation(); }

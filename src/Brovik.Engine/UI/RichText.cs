@@ -31,12 +31,8 @@ public static class RichText
     /// <summary>Fills <paramref name="runs"/> (cleared first) and returns the text without its tags.</summary>
     public static string Parse(string source, List<RichTextRun> runs)
     {
+        if (source.IndexOf('<') < 0) return Unstyled(source, runs);
         runs.Clear();
-        if (source.IndexOf('<') < 0)
-        {
-            if (source.Length > 0) runs.Add(new RichTextRun(0, source.Length, null, 0, 1));
-            return source;
-        }
         var plain = new StringBuilder(source.Length);
         var colors = new Stack<Color>();
         var sizes = new Stack<(float Size, float Factor)>();
@@ -109,6 +105,14 @@ public static class RichText
         }
         Flush(color, size, factor);
         return plain.ToString();
+    }
+
+    /// <summary>Fills <paramref name="runs"/> (cleared first) with one plain run over the whole text, tags and all.</summary>
+    internal static string Unstyled(string source, List<RichTextRun> runs)
+    {
+        runs.Clear();
+        if (source.Length > 0) runs.Add(new RichTextRun(0, source.Length, null, 0, 1));
+        return source;
     }
 
     static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> v)

@@ -59,13 +59,7 @@ sealed class TextLayout
         lines.Clear();
         advances.Clear();
         runOf.Clear();
-        if (rich) Plain = RichText.Parse(source!, runs);
-        else
-        {
-            Plain = source!;
-            runs.Clear();
-            if (Plain.Length > 0) runs.Add(new RichTextRun(0, Plain.Length, null, 0, 1));
-        }
+        Plain = rich ? RichText.Parse(source!, runs) : RichText.Unstyled(source!, runs);
         var text = Plain;
 
         int r = 0;

@@ -105,14 +105,8 @@ public sealed class UIDropdown : UISelectable
         if (Options.Count > shown)
         {
             var list = panelImage.Object.AddComponent<UIScrollList>();
-            var c = UIFactory.Create(panelImage.Object, "Content").GetComponent<UIRect>()!;
-            c.AnchorMin = new Vector2(0, 1);
-            c.AnchorMax = new Vector2(1, 1);
-            c.Pivot = new Vector2(0.5f, 1);
-            c.SizeDelta = Vector2.Zero;
-            c.Object.AddComponent<UIStackLayout>();
-            list.Content = c;
-            content = c.Object;
+            list.Content = UIFactory.StackContent(panelImage.Object, spacing: 0);
+            content = list.Content.Object;
         }
         else
         {
@@ -149,13 +143,9 @@ public sealed class UIDropdown : UISelectable
     void Set(int v, bool notify)
     {
         v = Options.Count == 0 ? 0 : Math.Clamp(v, 0, Options.Count - 1);
-        if (v == value)
-        {
-            RefreshShownValue();
-            return;
-        }
+        bool changed = v != value;
         value = v;
         RefreshShownValue();
-        if (notify) OnValueChanged?.Invoke(v);
+        if (changed && notify) OnValueChanged?.Invoke(v);
     }
 }

@@ -119,7 +119,6 @@ public static class UIFactory
         t.TargetGraphic = box;
         t.Checkmark = check;
         t.SetIsOnWithoutNotify(isOn);
-        check.Enabled = isOn;
         return t;
     }
 
@@ -172,15 +171,21 @@ public static class UIFactory
     {
         var view = Image(parent, name, PanelColor);
         view.Rect.SizeDelta = size;
-        var content = Create(view.Object, "Content").GetComponent<UIRect>()!;
+        var content = StackContent(view.Object, spacing);
+        var list = view.Object.AddComponent<UIScrollList>();
+        list.Content = content;
+        return list;
+    }
+
+    // The moving child of a scroll list: pinned to the top, as wide as the view, growing with its stack.
+    internal static UIRect StackContent(SceneObject view, float spacing)
+    {
+        var content = Create(view, "Content").GetComponent<UIRect>()!;
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = new Vector2(1, 1);
         content.Pivot = new Vector2(0.5f, 1);
         content.SizeDelta = Vector2.Zero;
-        var stack = content.Object.AddComponent<UIStackLayout>();
-        stack.Spacing = spacing;
-        var list = view.Object.AddComponent<UIScrollList>();
-        list.Content = content;
-        return list;
+        content.Object.AddComponent<UIStackLayout>().Spacing = spacing;
+        return content;
     }
 }

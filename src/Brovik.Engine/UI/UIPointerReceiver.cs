@@ -8,7 +8,6 @@ namespace Brovik.Engine.UI;
 /// </summary>
 public abstract class UIPointerReceiver : Component
 {
-    /// <summary>The object's layout rectangle.</summary>
     UIRect? rect;
 
     /// <summary>The object's layout rectangle (added with the receiver when missing).</summary>

@@ -33,15 +33,20 @@ public sealed class UIStackLayout : Component
         var t = Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
-            var child = t.GetChild(i).Object;
-            if (!child.ActiveSelf || child.IsRemoved) continue;
-            var r = child.GetComponent<UIRect>();
+            var r = Stacked(t.GetChild(i));
             if (r == null) continue;
             total += vertical ? r.SizeDelta.Y : r.SizeDelta.X;
             n++;
         }
         if (n > 1) total += Spacing * (n - 1);
         return total;
+    }
+
+    // A child that takes a place in the stack: shown, not removed, and with a rectangle.
+    static UIRect? Stacked(Transform child)
+    {
+        var o = child.Object;
+        return !o.ActiveSelf || o.IsRemoved ? null : o.GetComponent<UIRect>();
     }
 
     internal void FitSize(UIRect rect, Vector2 parentSize)
@@ -61,9 +66,7 @@ public sealed class UIStackLayout : Component
         var t = Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
-            var child = t.GetChild(i).Object;
-            if (!child.ActiveSelf || child.IsRemoved) continue;
-            var r = child.GetComponent<UIRect>();
+            var r = Stacked(t.GetChild(i));
             if (r == null) continue;
             if (vertical)
             {

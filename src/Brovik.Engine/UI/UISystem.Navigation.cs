@@ -95,8 +95,10 @@ public sealed partial class UISystem
             var r = c.Rect.ScreenRect;
             if (r.Z <= 0 || r.W <= 0) continue;
             // Covered controls (behind a dialog or a drop-down's list) are out of reach.
-            var centre = new Vector2(r.X + r.Z * 0.5f, world.ScreenHeight - (r.Y + r.W * 0.5f));
-            if (FindReceiver(HitTest(centre, out _), ReceiverKind.Press) == c) candidates.Add(c);
+            var centre = Center(r);
+            // The hit test takes input's points, whose y runs up from the bottom.
+            centre.Y = world.ScreenHeight - centre.Y;
+            if (FindReceiver(HitTest(centre), ReceiverKind.Press) == c) candidates.Add(c);
         }
     }
 

@@ -58,10 +58,11 @@ public sealed partial class UISystem
             var pos = input.MousePosition;
             // As with the touch buttons, the mouse is ignored while fingers are on the screen.
             if (!touching) UpdateMouse(pos, input);
-            Hovered = FindReceiver(HitTest(pos, out _), ReceiverKind.Press);
+            var hit = HitTest(pos);
+            Hovered = FindReceiver(hit, ReceiverKind.Press);
             if (input.MouseWheel != 0)
             {
-                var target = FindReceiver(HitTest(pos, out _), ReceiverKind.Scroll);
+                var target = FindReceiver(hit, ReceiverKind.Scroll);
                 if (target != null)
                 {
                     var s = Find(PointerEvent.MouseId) ?? Add(PointerEvent.MouseId);
@@ -102,7 +103,7 @@ public sealed partial class UISystem
         s.Position = pos;
         var e = s.Event;
         e.Position = e.PressPosition = pos;
-        var hit = HitTest(pos, out _);
+        var hit = HitTest(pos);
         s.PressTarget = FindReceiver(hit, ReceiverKind.Press);
         s.DragTarget = FindReceiver(hit, ReceiverKind.Drag);
         e.IsInside = s.PressTarget != null;
@@ -119,7 +120,7 @@ public sealed partial class UISystem
         s.Position = pos;
         if (s.PressTarget != null && !Alive(s.PressTarget)) s.PressTarget = null;
         if (s.DragTarget != null && !Alive(s.DragTarget)) s.DragTarget = null;
-        if (s.PressTarget != null) e.IsInside = FindReceiver(HitTest(pos, out _), ReceiverKind.Press) == s.PressTarget;
+        if (s.PressTarget != null) e.IsInside = FindReceiver(HitTest(pos), ReceiverKind.Press) == s.PressTarget;
 
         if (s.DragTarget == null || (e.Delta == Vector2.Zero && !s.Dragging)) return;
         if (!s.Dragging)
@@ -151,7 +152,7 @@ public sealed partial class UISystem
         s.Clear();
         if (dragging && drag != null && Alive(drag)) drag.OnEndDrag(e);
         if (press == null || !Alive(press)) return;
-        bool inside = FindReceiver(HitTest(pos, out _), ReceiverKind.Press) == press;
+        bool inside = FindReceiver(HitTest(pos), ReceiverKind.Press) == press;
         e.IsInside = false;
         press.OnPointerUp(e);
         if (!cancelled && inside) press.OnPointerClick(e);
@@ -174,8 +175,8 @@ public sealed partial class UISystem
 
     enum ReceiverKind { Press, Drag, Scroll }
 
-    /// <summary>The topmost object whose graphic takes the pointer at this window point, and its canvas.</summary>
-    internal SceneObject? HitTest(Vector2 screenPoint, out Canvas? canvas)
+    /// <summary>The topmost object whose graphic takes the pointer at this window point.</summary>
+    internal SceneObject? HitTest(Vector2 screenPoint)
     {
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
@@ -186,14 +187,9 @@ public sealed partial class UISystem
             for (int k = t.ChildCount - 1; k >= 0; k--)
             {
                 var hit = HitNode(t.GetChild(k), p);
-                if (hit != null)
-                {
-                    canvas = c;
-                    return hit;
-                }
+                if (hit != null) return hit;
             }
         }
-        canvas = null;
         return null;
     }
 

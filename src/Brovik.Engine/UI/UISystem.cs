@@ -97,7 +97,7 @@ public sealed partial class UISystem
         a.SortOrder < b.SortOrder || (a.SortOrder == b.SortOrder && a.registeredOrder < b.registeredOrder);
 
     /// <summary>Whether a window point (pixels, origin bottom left) lies on a UI graphic that takes the pointer.</summary>
-    public bool IsPointerOverUI(Vector2 screenPoint) => HitTest(screenPoint, out _) != null;
+    public bool IsPointerOverUI(Vector2 screenPoint) => HitTest(screenPoint) != null;
 
     /// <summary>Whether this pointer (finger id, or <see cref="PointerEvent.MouseId"/>) is pressing a control now.</summary>
     public bool IsPointerCapturedByUI(int pointerId)

@@ -100,33 +100,23 @@ public sealed class UIValueSlider : UISelectable
     void ShowValue()
     {
         float n = NormalizedValue;
-        if (FillRect != null)
+        if (FillRect != null) SetAnchorsAlong(FillRect, Reversed ? 1 - n : 0, Reversed ? 1 : n);
+        float p = Reversed ? 1 - n : n;
+        if (HandleRect != null) SetAnchorsAlong(HandleRect, p, p);
+    }
+
+    // Sets the anchors along the slider's axis only; the other axis keeps the layout it was given.
+    void SetAnchorsAlong(UIRect r, float from, float to)
+    {
+        if (Vertical)
         {
-            float a = Reversed ? 1 - n : 0, b = Reversed ? 1 : n;
-            if (Vertical)
-            {
-                FillRect.AnchorMin = new Vector2(FillRect.AnchorMin.X, a);
-                FillRect.AnchorMax = new Vector2(FillRect.AnchorMax.X, b);
-            }
-            else
-            {
-                FillRect.AnchorMin = new Vector2(a, FillRect.AnchorMin.Y);
-                FillRect.AnchorMax = new Vector2(b, FillRect.AnchorMax.Y);
-            }
+            r.AnchorMin = new Vector2(r.AnchorMin.X, from);
+            r.AnchorMax = new Vector2(r.AnchorMax.X, to);
         }
-        if (HandleRect != null)
+        else
         {
-            float p = Reversed ? 1 - n : n;
-            if (Vertical)
-            {
-                HandleRect.AnchorMin = new Vector2(HandleRect.AnchorMin.X, p);
-                HandleRect.AnchorMax = new Vector2(HandleRect.AnchorMax.X, p);
-            }
-            else
-            {
-                HandleRect.AnchorMin = new Vector2(p, HandleRect.AnchorMin.Y);
-                HandleRect.AnchorMax = new Vector2(p, HandleRect.AnchorMax.Y);
-            }
+            r.AnchorMin = new Vector2(from, r.AnchorMin.Y);
+            r.AnchorMax = new Vector2(to, r.AnchorMax.Y);
         }
     }
 }

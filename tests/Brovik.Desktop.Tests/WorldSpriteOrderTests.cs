@@ -43,6 +43,11 @@ public class WorldSpriteOrderTests
         sorter.Sort(scene, drawn, new Vector3(0, 0, 1000), -Vector3.UnitZ);
         Assert.Equal(["under", "near", "side", "near2", "mid", "midTwin", "far", "top"], Names(drawn));
         Assert.Equal("near", scene[0].Object.Name);
+
+        // once its buffer has grown, a frame's sort allocates nothing
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        sorter.Sort(scene, drawn, Vector3.Zero, Vector3.UnitZ);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     static string[] Names(List<SpriteRenderer> list) => list.Select(s => s.Object.Name).ToArray();

@@ -20,7 +20,7 @@ public static class UIBench
         var world = new World(1920, 1080) { InputSource = input };
         var canvas = UIFactory.Canvas(world);
         BuildScreen(canvas.Object);
-        var system = UISystem.For(world);
+        var system = world.UI;
         var figures = new Dictionary<string, double>();
 
         var list = world.FindObject("list")!.GetComponent<UIScrollList>()!;

@@ -7,5 +7,5 @@ namespace Brovik.Desktop.Hosting;
 internal static class CanvasBridge
 {
     public static void Wire(RaylibRenderer renderer) =>
-        renderer.CanvasSource = static (world, into) => into.Add(UISystem.For(world).Build());
+        renderer.CanvasSource = static (world, into) => into.Add(world.UI.Build());
 }

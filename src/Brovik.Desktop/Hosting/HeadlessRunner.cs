@@ -26,11 +26,7 @@ public static class HeadlessRunner
             output.WriteLine(ToJson(r, scene, seed));
             return 0;
         }
-        for (int i = 0; i < frames; i++)
-        {
-            world.RunFrame(FrameSeconds);
-            EngineAudio.Update();
-        }
+        for (int i = 0; i < frames; i++) world.RunFrame(FrameSeconds);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"headless: scene {world.ActiveSceneName}, {frames} frames, {Time.FixedStepCount} fixed steps, {world.Objects.Count} objects, seed {seed}"));
         return 0;

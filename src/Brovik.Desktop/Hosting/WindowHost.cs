@@ -101,7 +101,6 @@ public static class WindowHost
                 else world.RunFrame(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
                 if (options.Screenshot != null && frame == frameLimit - 1) exitCode = SaveScreenshot(options.Screenshot);
                 Raylib.EndDrawing();
-                EngineAudio.Update();
             }
         }
         finally

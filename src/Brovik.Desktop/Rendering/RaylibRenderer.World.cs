@@ -16,6 +16,8 @@ internal sealed unsafe partial class RaylibRenderer
     static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
 
     readonly List<float> transparentDepth = new();
+    readonly WorldSpriteOrder spriteOrder = new();
+    readonly List<SpriteRenderer> spritesInDrawOrder = new();
 
     /// <summary>Height of the ground under a point, for blob shadows; none means the y = 0 plane.</summary>
     public Func<Vector3, float?>? GroundBelow { get; set; }
@@ -219,9 +221,11 @@ internal sealed unsafe partial class RaylibRenderer
         Rlgl.DisableBackfaceCulling();
         var camRight = cam.Transform.Right;
         var camUp = cam.Transform.Up;
-        for (int i = 0; i < sprites.Count; i++)
+        // sorted per camera into a second list, so every camera breaks ties by scene order
+        spriteOrder.Sort(sprites, spritesInDrawOrder, cam.Transform.Position, cam.Transform.Forward);
+        for (int i = 0; i < spritesInDrawOrder.Count; i++)
         {
-            var s = sprites[i];
+            var s = spritesInDrawOrder[i];
             var sprite = s.Sprite;
             if (sprite == null || s.Color.A <= 0.001f) continue;
             var tex = textures.Get(sprite.Texture);

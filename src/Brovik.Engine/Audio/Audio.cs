@@ -26,8 +26,21 @@ public static class Audio
     /// <summary>Voices waiting in the pool.</summary>
     public static int FreeVoices => free.Count;
 
-    /// <summary>Feeds the back end; the host calls it once a frame after the world's frame.</summary>
-    public static void Update() => backend.Update(playing);
+    // The world's audio phase, once a frame after everything else: play positions move to the current
+    // real time, sounds past their end stop, and the device is fed what is left.
+    internal static void Update()
+    {
+        double now = Time.UnscaledElapsed;
+        // backwards: a voice that stops swaps in the last one, which has already advanced
+        for (int i = playing.Count - 1; i >= 0; i--)
+        {
+            var v = playing[i];
+            if (v.Advance(now)) continue;
+            if (v.Source != null) v.Source.Stop();
+            else Release(v);
+        }
+        backend.Update(playing);
+    }
 
     internal static AudioVoice Acquire(AudioSource source)
     {

@@ -2,14 +2,14 @@ namespace Brovik.Engine.Audio;
 
 /// <summary>
 /// Plays a clip through a mixer group ("Master" when none is set). The play position advances on real
-/// time, so a sound keeps going while the game is paused; a clip that is not looping stops at its end.
+/// time in the world's audio phase at the end of each frame, so a sound keeps going while the game is
+/// paused; a clip that is not looping stops at its end.
 /// Disabling or removing the source stops it.
 /// </summary>
 public sealed class AudioSource : Component
 {
     AudioVoice? voice;
     AudioClip? clip;
-    double lastAdvance;
     float volume = 1f, pitch = 1f;
     bool loop;
     AudioMixerGroup? output;
@@ -84,7 +84,7 @@ public sealed class AudioSource : Component
         voice.Group = output ?? Audio.Mixer.Master;
         voice.Position = 0;
         voice.PlayId++;
-        lastAdvance = Time.UnscaledElapsed;
+        voice.AdvancedAt = Time.UnscaledElapsed;
     }
 
     /// <summary>Stops at once and hands the voice back to the pool.</summary>
@@ -101,28 +101,5 @@ public sealed class AudioSource : Component
         if (PlayOnStart) Play();
     }
 
-    protected internal override void Step() => Advance();
-
     protected internal override void OnDisable() => Stop();
-
-    /// <summary>Moves the play position to the current real time.</summary>
-    void Advance()
-    {
-        if (voice == null || clip == null) return;
-        double now = Time.UnscaledElapsed;
-        double dt = Math.Max(0, now - lastAdvance);
-        lastAdvance = now;
-        double pos = voice.Position + dt * pitch;
-        double length = clip.Length;
-        if (pos >= length)
-        {
-            if (!loop || length <= 0)
-            {
-                Stop();
-                return;
-            }
-            pos %= length;
-        }
-        voice.Position = pos;
-    }
 }

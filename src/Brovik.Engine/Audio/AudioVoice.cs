@@ -36,4 +36,25 @@ public sealed class AudioVoice
 
     /// <summary>Volume times the mixer's gain along the group chain.</summary>
     public float Gain => Volume * Group.EffectiveGain;
+
+    // real time the position was last moved to
+    internal double AdvancedAt;
+
+    // Moves the position on to real time <paramref name="now"/>; false once a clip that does not loop is over.
+    internal bool Advance(double now)
+    {
+        var clip = Clip;
+        if (clip == null) return false;
+        double dt = Math.Max(0, now - AdvancedAt);
+        AdvancedAt = now;
+        double pos = Position + dt * Pitch;
+        double length = clip.Length;
+        if (pos >= length)
+        {
+            if (!Loop || length <= 0) return false;
+            pos %= length;
+        }
+        Position = pos;
+        return true;
+    }
 }

@@ -1,12 +1,14 @@
 using Brovik.Engine.Animation;
 using Brovik.Engine.Physics;
 using Brovik.Engine.Rendering;
+using Brovik.Engine.UI;
+using EngineAudio = Brovik.Engine.Audio.Audio;
 
 namespace Brovik.Engine;
 
 /// <summary>
-/// The running world: every scene object and component, the clock, physics, animation, routines and the
-/// active scene. One world runs at a time (<see cref="Current"/>); creating one resets the clock.
+/// The running world: every scene object and component, the clock, physics, animation, the canvas UI,
+/// routines and the active scene. One world runs at a time (<see cref="Current"/>); creating one resets the clock.
 /// </summary>
 public sealed partial class World
 {
@@ -39,6 +41,7 @@ public sealed partial class World
         Routines = new RoutineRunner(this);
         Physics = new PhysicsWorld(this);
         Animation = new AnimationSystem(this);
+        UI = new UISystem(this);
         Input = new InputState();
     }
 
@@ -49,6 +52,9 @@ public sealed partial class World
     public RoutineRunner Routines { get; }
     public PhysicsWorld Physics { get; }
     public AnimationSystem Animation { get; }
+
+    /// <summary>The canvas UI: every enabled canvas registers here; it routes input and fills the UI draw list.</summary>
+    public UISystem UI { get; }
 
     /// <summary>This frame's input snapshot.</summary>
     public InputState Input { get; }
@@ -69,7 +75,8 @@ public sealed partial class World
     public IReadOnlyList<SceneObject> Objects => objects;
 
     /// <summary>
-    /// One frame of the loop. The order is the contract every game rule relies on.
+    /// One frame of the loop. The order is the contract every game rule relies on: input, UI input, fixed
+    /// steps, per-frame steps and routines, late steps, draw, end of frame, audio.
     /// </summary>
     public void RunFrame(float frameSeconds)
     {
@@ -82,7 +89,13 @@ public sealed partial class World
         // 1. Input: this frame's snapshot.
         Input.BeginFrame(InputSource, ScreenWidth, ScreenHeight);
 
-        // 2. Fixed steps on scaled time, at most MaxFixedStepsPerFrame; the backlog beyond is dropped.
+        // 2. UI input, against the layout the player saw last frame. Button callbacks fire here, before any
+        // step, so every fixed and per-frame step of this frame sees this frame's clicks, whatever their
+        // order. Controls made last frame start first, so their set-up is done before they take a click.
+        RunStarts();
+        UI.Update();
+
+        // 3. Fixed steps on scaled time, at most MaxFixedStepsPerFrame; the backlog beyond is dropped.
         accumulator += (double)frameSeconds * Time.TimeScale;
         int steps = 0;
         Time.InFixedStep = true;
@@ -102,24 +115,29 @@ public sealed partial class World
         Time.InFixedStep = false;
         LastFrameFixedSteps = steps;
 
-        // 3. Per-frame steps, then routines.
+        // 4. Per-frame steps, then routines.
         Time.DeltaTime = frameSeconds * Time.TimeScale;
         Time.Elapsed += Time.DeltaTime;
         RunStarts();
         ForEachLive(static c => c.Step());
         Routines.Resume(endOfFrame: false);
 
-        // 4. Late steps.
+        // 5. Late steps.
         ForEachLive(static c => c.LateStep());
 
-        // 5. Draw.
+        // 6. Draw.
         Renderer?.Render(this);
 
-        // 6. End of frame: callbacks, removals, a requested scene load.
+        // 7. End of frame: callbacks, removals, a requested scene load.
         Routines.Resume(endOfFrame: true);
         RunEndOfFrameCallbacks();
         FlushRemovals();
         if (pendingScene != null) LoadPendingScene();
+
+        // 8. Audio, last, so the device hears only sounds that outlived the frame's removals and every step
+        // of the frame read the same play positions.
+        EngineAudio.Update();
+
         Input.EndFrame();
         Routines.EndFrame();
         Time.FrameCount++;

@@ -27,7 +27,10 @@ public sealed class SpriteRenderer : Component
     /// <summary>Drawn in the HUD layer through the UI camera, after the world.</summary>
     public bool Hud { get; set; }
 
-    /// <summary>Higher orders draw later (on top) within the HUD layer.</summary>
+    /// <summary>
+    /// Higher orders draw later (on top), in the HUD layer and in the world; world sprites of one order draw
+    /// farthest from the camera first.
+    /// </summary>
     public int SortingOrder { get; set; }
 
     /// <summary>Mirrors the picture left to right.</summary>

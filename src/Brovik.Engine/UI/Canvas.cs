@@ -36,18 +36,14 @@ public sealed class Canvas : Component
     public UIRect Root { get; private set; } = null!;
 
     internal int registeredOrder;
-    UISystem? system;
 
-    UISystem System => system ??= UISystem.For(Object.World);
+    UISystem System => Object.World.UI;
 
     protected internal override void OnCreate() => Root = UIRect.Of(Object);
 
     protected internal override void OnEnable() => System.Register(this);
 
     protected internal override void OnDisable() => System.Unregister(this);
-
-    // The first canvas to step in a frame runs the UI's pointer and keyboard handling for all of them.
-    protected internal override void Step() => System.Update();
 
     /// <summary>Window pixels (origin bottom left) to canvas units.</summary>
     public Vector2 ScreenToCanvas(Vector2 screenPoint) => screenPoint / ScaleFactor;

@@ -28,7 +28,5 @@ public abstract class UIPointerReceiver : Component
     protected internal override void OnCreate() => _ = Rect;
 
     /// <summary>The UI system of this component's world.</summary>
-    protected UISystem System => system ??= UISystem.For(Object.World);
-
-    UISystem? system;
+    protected UISystem System => Object.World.UI;
 }

@@ -7,14 +7,9 @@ public sealed partial class UISystem
 {
     readonly List<PointerState> pointers = new();
 
-    /// <summary>
-    /// Routes this frame's input to the controls. Called by the canvases' per-frame step; runs once per
-    /// frame however many canvases there are.
-    /// </summary>
-    public void Update()
+    // Routes this frame's input to the controls; the world's frame loop calls it once, before the fixed steps.
+    internal void Update()
     {
-        if (lastInputFrame == Time.FrameCount) return;
-        lastInputFrame = Time.FrameCount;
         LayoutAll();
         var input = world.Input;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Brovik.Engine.Rendering;
 
 namespace Brovik.Engine.UI;
@@ -7,25 +6,19 @@ namespace Brovik.Engine.UI;
 /// <summary>
 /// The canvas UI of one world: lays the canvases out for the window, routes the pointer and the keyboard
 /// to controls, and fills the draw list the renderer draws after the world
-/// (<see cref="Build(World, DrawList2D)"/>). Input runs once per frame, in the per-frame step of the first
-/// canvas to step.
+/// (<see cref="Build(World, DrawList2D)"/>). The world owns it (<see cref="World.UI"/>) and runs its input
+/// once a frame, before the fixed steps.
 /// </summary>
 public sealed partial class UISystem
 {
-    static readonly ConditionalWeakTable<World, UISystem> systems = new();
-
     /// <summary>Window pixels a pointer must travel before a drag takes over from a press on another control.</summary>
     public const float DragThreshold = 8f;
 
     readonly World world;
     readonly List<Canvas> canvases = new();
     int registrations;
-    long lastInputFrame = -1;
 
-    UISystem(World world) => this.world = world;
-
-    /// <summary>The UI system of <paramref name="world"/>, made on first use.</summary>
-    public static UISystem For(World world) => systems.GetValue(world, static w => new UISystem(w));
+    internal UISystem(World world) => this.world = world;
 
     /// <summary>The draw list <see cref="Build()"/> fills.</summary>
     public DrawList2D DrawList { get; } = new();
@@ -40,7 +33,7 @@ public sealed partial class UISystem
     public UIPointerReceiver? Hovered { get; private set; }
 
     /// <summary>Lays out and draws every canvas of <paramref name="world"/> into <paramref name="into"/> (cleared first).</summary>
-    public static void Build(World world, DrawList2D into) => For(world).BuildInto(into);
+    public static void Build(World world, DrawList2D into) => world.UI.BuildInto(into);
 
     /// <summary>Lays out and draws into <see cref="DrawList"/>, and returns it.</summary>
     public DrawList2D Build()

@@ -114,7 +114,7 @@ public class ControlTests
         Assert.Equal(1f, list.NormalizedPosition.Y, 3);
 
         // Only the rows inside the viewport reach the draw list.
-        var drawn = UISystem.For(ui.World).Build();
+        var drawn = ui.World.UI.Build();
         int rows = 0;
         for (int i = 0; i < drawn.Count; i++)
             if (drawn[i].Kind == Rendering.DrawCommandKind.Text && drawn[i].Text!.StartsWith("Item ")) rows++;

@@ -17,7 +17,7 @@ public class NavigationTests
     public void Arrows_move_between_controls_enter_confirms_and_sliders_take_left_and_right()
     {
         var ui = new UIFixture();
-        var system = UISystem.For(ui.World);
+        var system = ui.World.UI;
         var clicks = new List<string>();
         var buttons = new UIButton[3];
         for (int i = 0; i < 3; i++)
@@ -60,7 +60,7 @@ public class NavigationTests
     public void A_dialog_on_top_keeps_the_selection_to_itself()
     {
         var ui = new UIFixture();
-        var system = UISystem.For(ui.World);
+        var system = ui.World.UI;
         system.NavigationEnabled = true;
         UIFactory.Button(ui.Root, "menu", "Menu", new Vector2(200, 60)).Rect.AnchoredPosition = new Vector2(0, 250);
         var backdrop = UIFactory.Image(ui.Root, "dialog", new Color(0, 0, 0, 0.5f));
@@ -83,7 +83,7 @@ public class NavigationTests
     public void A_drop_down_opened_with_enter_is_worked_with_the_arrows()
     {
         var ui = new UIFixture();
-        var system = UISystem.For(ui.World);
+        var system = ui.World.UI;
         system.NavigationEnabled = true;
         var d = UIFactory.Dropdown(ui.Root, "lang", new Vector2(240, 40), ["ja", "en", "de"]);
         ui.Run();

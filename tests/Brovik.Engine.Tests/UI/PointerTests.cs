@@ -118,7 +118,7 @@ public class PointerTests
         ui.Run();
         ui.Click(at);
         Assert.Empty(clicks);
-        Assert.True(ui.World.Input != null && UISystem.For(ui.World).IsPointerOverUI(at));
+        Assert.True(ui.World.Input != null && ui.World.UI.IsPointerOverUI(at));
 
         // Not a raycast target: the pointer passes through.
         cover.RaycastTarget = false;
@@ -180,7 +180,7 @@ public class PointerTests
         ui.Click(ui.Px(640 + 90, 360));
         Assert.Equal(1, clicks);
 
-        var list = UISystem.For(ui.World).Build();
+        var list = ui.World.UI.Build();
         var kinds = new List<Rendering.DrawCommandKind>();
         for (int i = 0; i < list.Count; i++) kinds.Add(list[i].Kind);
         Assert.Equal(Rendering.DrawCommandKind.FillRect, kinds[0]);

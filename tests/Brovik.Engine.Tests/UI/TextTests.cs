@@ -87,7 +87,7 @@ public class TextTests
         var ui = new UIFixture();
         var t = TextBox(ui, "HP <color=#ff0000><size=40>5</size></color>/9", 400);
         t.Color = new Color(1, 1, 1, 0.5f);
-        var list = UISystem.For(ui.World).Build();
+        var list = ui.World.UI.Build();
         var texts = Enumerable.Range(0, list.Count).Select(i => list[i]).Where(c => c.Kind == DrawCommandKind.Text).ToList();
         Assert.Equal(["HP ", "5", "/9"], texts.Select(c => c.Text));
         Assert.Equal(new Color(1, 0, 0, 0.5f), texts[1].Color);
@@ -113,7 +113,7 @@ public class TextTests
         framed.SliceBorder = new Vector4(10, 10, 10, 10);
         ui.Run();
 
-        var list = UISystem.For(ui.World).Build();
+        var list = ui.World.UI.Build();
         Assert.Equal(DrawCommandKind.FillRect, list[0].Kind);
         Assert.Equal(new Vector4(540, 350, 50, 20), list[0].Rect);
         Assert.Equal(10, list.Count); // the gauge, then nine pieces
@@ -123,10 +123,10 @@ public class TextTests
 
         gauge.FillMethod = FillMethod.Vertical;
         gauge.FillFromEnd = true;
-        list = UISystem.For(ui.World).Build();
+        list = ui.World.UI.Build();
         Assert.Equal(new Vector4(540, 350, 200, 5), list[0].Rect); // the top quarter
         gauge.FillAmount = 0;
-        list = UISystem.For(ui.World).Build();
+        list = ui.World.UI.Build();
         Assert.Equal(9, list.Count);
     }
 
@@ -142,11 +142,11 @@ public class TextTests
         UIFactory.Image(back.Object, "child", Color.White.WithAlpha(0.5f));
         ui.Canvas.SortOrder = 11;
         ui.Run();
-        var list = UISystem.For(ui.World).Build();
+        var list = ui.World.UI.Build();
         Assert.Equal([Color.Red, Color.Blue.WithAlpha(0.5f), Color.White.WithAlpha(0.25f)],
             Enumerable.Range(0, list.Count).Select(i => list[i].Color));
         group.Alpha = 0;
-        Assert.Equal(1, UISystem.For(ui.World).Build().Count);
+        Assert.Equal(1, ui.World.UI.Build().Count);
     }
 
     [Fact]
@@ -158,7 +158,7 @@ public class TextTests
         UIFactory.Text(panel.Object, "title", "<color=yellow>Options</color> 設定", 32).Rect.Stretch(10, 10, 10, 10);
         UIFactory.Slider(panel.Object, "bgm", new Vector2(300, 30), 0, 1, 0.5f);
         UIFactory.Button(panel.Object, "back", "Back", new Vector2(120, 50)).Rect.AnchoredPosition = new Vector2(0, -150);
-        var system = UISystem.For(ui.World);
+        var system = ui.World.UI;
         ui.Input.SetMouse(new Vector2(640, 360));
         ui.Run(3);
         system.Build();

@@ -14,6 +14,7 @@ public static class GameContent
     {
         if (registered) return;
         registered = true;
+        Game.Services.GameControls.Register();
         Csvs.CsvTables.Register();
         Sprites.UiSprites.Register();
         SandboxScene.Register();

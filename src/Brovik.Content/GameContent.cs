@@ -15,6 +15,7 @@ public static class GameContent
         if (registered) return;
         registered = true;
         Game.Services.GameControls.Register();
+        Game.Services.RunTotalsHash.Register();
         Csvs.CsvTables.Register();
         Sprites.UiSprites.Register();
         SandboxScene.Register();

@@ -16,7 +16,10 @@ public static class Program
         }
         if (options.Help)
         {
+            GameContent.Register();
             Console.Write(CommandLine.Usage);
+            Console.WriteLine();
+            Console.WriteLine("scenes: " + string.Join(", ", Scenes.Names.Order(StringComparer.Ordinal)));
             return 0;
         }
         if (!PrepareDataFolder(options.DataDir, out error))

@@ -44,4 +44,16 @@ public class ProgramTests : IDisposable
             Assert.StartsWith($"brovik: the data folder '{path}' (from {source}) cannot be used: {reason}", error.ToString());
         }
     }
+
+    [Fact]
+    public void HelpListsTheRegisteredScenes()
+    {
+        var old = Console.Out;
+        var output = new StringWriter();
+        Console.SetOut(output);
+        try { Assert.Equal(0, Program.Main(["--help"])); }
+        finally { Console.SetOut(old); }
+        Assert.Contains("--data-dir", output.ToString());
+        Assert.Matches(@"\nscenes: [^\n]*\bsandbox\b", output.ToString());
+    }
 }

@@ -70,6 +70,24 @@ static class TestFonts
         return d;
     }
 
+    /// <summary>A font with only the 'head' and 'hhea' tables, for its vertical metrics.</summary>
+    public static byte[] Metrics(int unitsPerEm, int ascender, int descender)
+    {
+        var d = new byte[44 + 54 + 36];
+        Put32(d, 0, 0x00010000);
+        Put16(d, 4, 2);
+        "head"u8.CopyTo(d.AsSpan(12));
+        Put32(d, 20, 44);
+        Put32(d, 24, 54);
+        "hhea"u8.CopyTo(d.AsSpan(28));
+        Put32(d, 36, 98);
+        Put32(d, 40, 36);
+        Put16(d, 44 + 18, unitsPerEm);
+        Put16(d, 98 + 4, ascender & 0xFFFF);
+        Put16(d, 98 + 6, descender & 0xFFFF);
+        return d;
+    }
+
     static byte[] Font(int platform, int encoding, byte[] subtable) => Font((platform, encoding, subtable));
 
     public static void Put16(byte[] d, int at, int v)

@@ -41,9 +41,12 @@ internal static class CmapReader
         }
     }
 
-    static int FindTable(byte[] d, string tag)
+    /// <summary>Where the table with this tag starts in a plain font file, or -1.</summary>
+    public static int FindTable(byte[] d, string tag)
     {
+        if (d.Length < 12) return -1;
         int tables = U16(d, 4);
+        if (12 + 16 * tables > d.Length) return -1;
         for (int i = 0; i < tables; i++)
         {
             int rec = 12 + 16 * i;

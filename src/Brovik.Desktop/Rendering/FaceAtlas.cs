@@ -10,7 +10,7 @@ namespace Brovik.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class FaceAtlas : IDisposable
 {
-    /// <summary>Glyph size in the atlas; text is scaled from it.</summary>
+    /// <summary>Glyph size in the atlas, before <see cref="SizeFactor"/>; text is scaled from it.</summary>
     public const int BaseSize = 48;
 
     readonly byte[] file;
@@ -20,10 +20,27 @@ internal sealed unsafe class FaceAtlas : IDisposable
     Font font;
     bool failed;
 
-    public FaceAtlas(string name, byte[] file)
+    public FaceAtlas(string name, byte[] file, FaceMetrics? metrics)
     {
         this.name = name;
         this.file = file;
+        Metrics = metrics;
+    }
+
+    public FaceMetrics? Metrics { get; }
+
+    /// <summary>Draw size over text size, so that this face's em matches the line's first face.</summary>
+    public float SizeFactor { get; private set; } = 1;
+
+    /// <summary>How far down to draw this face, in text sizes, to sit on the first face's baseline.</summary>
+    public float BaselineShift { get; private set; }
+
+    /// <summary>Matches this face's em size and baseline to <paramref name="reference"/>'s.</summary>
+    public void AlignTo(FaceMetrics? reference)
+    {
+        if (reference is not { } r || Metrics is not { } m) return;
+        SizeFactor = m.Height / r.Height;
+        BaselineShift = (r.Ascent - m.Ascent) / r.Height;
     }
 
     /// <summary>The built atlas; valid only while <see cref="Ready"/>.</summary>
@@ -69,7 +86,7 @@ internal sealed unsafe class FaceAtlas : IDisposable
         fixed (byte* t = type)
         fixed (byte* d = file)
         fixed (int* c = cps)
-            return Raylib.LoadFontFromMemory((sbyte*)t, d, file.Length, BaseSize, c, cps.Length);
+            return Raylib.LoadFontFromMemory((sbyte*)t, d, file.Length, (int)MathF.Round(BaseSize * SizeFactor), c, cps.Length);
     }
 
     public void Dispose()

@@ -38,7 +38,7 @@ internal sealed unsafe class FontAtlas : ITextMeasurer, IDisposable
                     continue;
                 }
                 faces.Add(new FontChain.Face(name, glyphs));
-                atlasList.Add(new FaceAtlas(name, face));
+                atlasList.Add(new FaceAtlas(name, face, FaceMetrics.Read(face)));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -47,6 +47,9 @@ internal sealed unsafe class FontAtlas : ITextMeasurer, IDisposable
         }
         chain = new FontChain(faces);
         atlases = atlasList.ToArray();
+        // faces differ in how much of their size is the em; one line reads as one size on one baseline
+        if (atlases.Length > 0)
+            foreach (var a in atlases) a.AlignTo(atlases[0].Metrics);
         fallback = Raylib.GetFontDefault();
 
         // the characters most text uses, so the first screens do not each rebuild an atlas
@@ -102,15 +105,17 @@ internal sealed unsafe class FontAtlas : ITextMeasurer, IDisposable
         if (grown) Refresh();
     }
 
-    // The font that draws cp and the pen advance for it at this size, both from the same glyph.
-    float Glyph(int cp, float size, out Font font)
+    // The font that draws cp, where and how large, and the pen advance for it: all from the same glyph.
+    float Glyph(int cp, float size, out Font font, out float drawSize, out float shiftY)
     {
         int f = chain.FontFor(cp);
         bool own = f >= 0 && atlases[f].Ready;
         font = own ? atlases[f].Font : fallback;
+        drawSize = own ? size * atlases[f].SizeFactor : size;
+        shiftY = own ? size * atlases[f].BaselineShift : 0;
         int g = Raylib.GetGlyphIndex(font, cp);
         int adv = font.Glyphs[g].AdvanceX;
-        float advance = (adv != 0 ? adv : font.Recs[g].Width) * size / font.BaseSize;
+        float advance = (adv != 0 ? adv : font.Recs[g].Width) * drawSize / font.BaseSize;
         // raylib spaces its own bitmap font by a tenth of the size, as its text functions do
         return own ? advance : advance + size / 10f;
     }
@@ -125,7 +130,7 @@ internal sealed unsafe class FontAtlas : ITextMeasurer, IDisposable
             Rune.DecodeFromUtf16(text[i..], out var r, out int used);
             i += Math.Max(1, used);
             if (r.Value < 32) continue;
-            w += Glyph(r.Value, size, out _);
+            w += Glyph(r.Value, size, out _, out _, out _);
         }
         return new Vector2(w, size);
     }
@@ -147,8 +152,8 @@ internal sealed unsafe class FontAtlas : ITextMeasurer, IDisposable
                 continue;
             }
             if (cp < 32) continue;
-            float advance = Glyph(cp, size, out var font);
-            if (cp > ' ') Raylib.DrawTextCodepoint(font, cp, pos, size, color);
+            float advance = Glyph(cp, size, out var font, out float drawSize, out float shiftY);
+            if (cp > ' ') Raylib.DrawTextCodepoint(font, cp, new Vector2(pos.X, pos.Y + shiftY), drawSize, color);
             pos.X += advance;
         }
     }

@@ -49,6 +49,9 @@ public sealed class SaveDiskFaultTests : IDisposable
         string[] steps = ["create", "write", "flush", "link", "rename .bak", "rename .sv", "sync folder"];
         for (int stop = 1; stop <= steps.Length + 1; stop++)
         {
+            // fresh files: a stop between the two renames leaves both names on one file
+            File.Delete(Bak);
+            File.Delete(fx.SavePath);
             File.WriteAllBytes(Bak, File100);
             File.WriteAllBytes(fx.SavePath, File200);
             (disk.StopAt, disk.Steps) = (stop, 0);

@@ -257,6 +257,7 @@ public sealed class SaveRecoveryTests : IDisposable
         {
             case "fifo": Run("mkfifo", at); break;
             case "link": File.CreateSymbolicLink(at, elsewhere); break;
+            case "dangling": File.CreateSymbolicLink(at, elsewhere + ".gone"); break;
             default: Directory.CreateDirectory(at); break;
         }
     }
@@ -266,6 +267,7 @@ public sealed class SaveRecoveryTests : IDisposable
     [InlineData("fifo", ".bak")]
     [InlineData("link", "")]
     [InlineData("link", ".bak")]
+    [InlineData("dangling", "")]
     [InlineData("folder", ".bak")]
     public async Task Anything_but_a_regular_file_is_moved_aside_unopened_with_a_notice(string kind, string suffix)
     {

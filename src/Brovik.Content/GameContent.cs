@@ -14,6 +14,8 @@ public static class GameContent
     {
         if (registered) return;
         registered = true;
+        Game.Services.GameControls.Register();
+        Game.Services.RunTotalsHash.Register();
         Csvs.CsvTables.Register();
         Sprites.UiSprites.Register();
         SandboxScene.Register();

@@ -28,6 +28,7 @@ public sealed class CommandLine
         b.AppendLine("usage: Brovik [options]");
         b.AppendLine();
         b.AppendLine("  --headless          run with no window, no audio device and no raylib call; prints a one-line summary");
+        b.AppendLine("                      ending with a hash of the world's state");
         b.AppendLine("  --scene NAME        start in this scene (default: the first scene)");
         b.AppendLine($"  --frames N          run N frames, then exit (headless default: {DefaultHeadlessFrames})");
         b.AppendLine("  --seed S            seed the random generator (default: from the clock)");
@@ -35,7 +36,7 @@ public sealed class CommandLine
         b.AppendLine("  --data-dir DIR      keep saves and logs in DIR instead of the per-user data folder");
         b.AppendLine("  --screenshot FILE   (window) after the frames or about 2 seconds, save a PNG of the window and exit");
         b.AppendLine("  --bench             (headless) print timing and allocation figures per fixed step as JSON");
-        b.AppendLine("  --help              list the options");
+        b.AppendLine("  --help              list the options and the scenes");
         return b.ToString();
     }
 

@@ -16,22 +16,16 @@ public static class Program
         }
         if (options.Help)
         {
+            GameContent.Register();
             Console.Write(CommandLine.Usage);
+            Console.WriteLine();
+            Console.WriteLine("scenes: " + string.Join(", ", Scenes.Names.Order(StringComparer.Ordinal)));
             return 0;
         }
-        if (options.DataDir != null)
+        if (!PrepareDataFolder(options.DataDir, out error))
         {
-            try
-            {
-                var dir = Path.GetFullPath(options.DataDir);
-                Directory.CreateDirectory(dir);
-                Environment.SetEnvironmentVariable(DataFolder.DataVariable, dir);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                Console.Error.WriteLine($"brovik: --data-dir '{options.DataDir}' cannot be used: {e.Message}");
-                return 2;
-            }
+            Console.Error.WriteLine("brovik: " + error);
+            return 2;
         }
 
         // warnings and errors reach the terminal too; the log file has everything
@@ -58,5 +52,25 @@ public static class Program
         {
             Log.CloseFile();
         }
+    }
+
+    /// <summary>
+    /// The one check of the data folder, whether --data-dir, BROVIK_DATA_DIR or the default chose it: it
+    /// must take a file, or the run stops before anything is written.
+    /// </summary>
+    internal static bool PrepareDataFolder(string? dataDir, out string? error)
+    {
+        error = null;
+        string dir, source;
+        if (dataDir != null) (dir, source) = (dataDir, "--data-dir");
+        else dir = DataFolder.Locate(out source);
+        if (!DataFolder.TryPrepare(dir, out var problem))
+        {
+            error = $"the data folder '{dir}' (from {source}) cannot be used: {problem}";
+            return false;
+        }
+        // later files resolve against the same folder, whatever the working directory becomes
+        if (dataDir != null) Environment.SetEnvironmentVariable(DataFolder.DataVariable, Path.GetFullPath(dataDir));
+        return true;
     }
 }

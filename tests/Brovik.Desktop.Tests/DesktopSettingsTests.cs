@@ -1,5 +1,6 @@
 using Brovik.Desktop.Hosting;
 using Brovik.Engine;
+using Brovik.Game.Services;
 
 namespace Brovik.Desktop.Tests;
 
@@ -32,12 +33,12 @@ public class DesktopSettingsTests : IDisposable
             }
             """);
         Assert.False(s.VSync);
-        Assert.Equal(new[] { Key.F }, InputBindings.KeysOf(InputAction.Punch));
-        Assert.Equal(new[] { Key.Space, Key.LeftShift }, InputBindings.KeysOf(InputAction.Dash));
-        Assert.Equal(new[] { Key.L }, InputBindings.KeysOf(InputAction.Grab));
-        Assert.Equal(new[] { Key.Digit1 }, InputBindings.KeysOf(InputAction.Skill1));
-        Assert.Equal(GamepadButton.East, InputBindings.ButtonOf(InputAction.Special));
-        Assert.Equal(GamepadButton.Start, InputBindings.ButtonOf(InputAction.Pause));
+        Assert.Equal(new[] { Key.F }, InputBindings.KeysOf(GameControls.Id(GameAction.Punch)));
+        Assert.Equal(new[] { Key.Space, Key.LeftShift }, InputBindings.KeysOf(GameControls.Id(GameAction.Dash)));
+        Assert.Equal(new[] { Key.L }, InputBindings.KeysOf(GameControls.Id(GameAction.Grab)));
+        Assert.Equal(new[] { Key.Digit1 }, InputBindings.KeysOf(GameControls.Id(GameAction.Skill1)));
+        Assert.Equal(GamepadButton.East, InputBindings.ButtonOf(GameControls.Id(GameAction.Special)));
+        Assert.Equal(GamepadButton.Start, InputBindings.ButtonOf(GameControls.Id(GameAction.Pause)));
         Assert.Contains(log, l => l.Contains("controls.Grab") && l.Contains("using L"));
         Assert.Contains(log, l => l.Contains("controls.Fly is not an action"));
         Assert.Contains(log, l => l.Contains("controls.Skill1"));
@@ -53,7 +54,7 @@ public class DesktopSettingsTests : IDisposable
         var s = DesktopSettings.Parse(text);
         Assert.True(s.VSync);
         Assert.False(s.Fullscreen);
-        Assert.Equal(new[] { Key.J }, InputBindings.KeysOf(InputAction.Punch));
+        Assert.Equal(new[] { Key.J }, InputBindings.KeysOf(GameControls.Id(GameAction.Punch)));
         Assert.NotEmpty(log);
     }
 
@@ -90,7 +91,7 @@ public class DesktopSettingsTests : IDisposable
             var s = DesktopSettings.Load();
 
             Assert.True(s.VSync);
-            Assert.Equal(new[] { Key.J }, InputBindings.KeysOf(InputAction.Punch));
+            Assert.Equal(new[] { Key.J }, InputBindings.KeysOf(GameControls.Id(GameAction.Punch)));
             Assert.Contains(log, l => l.StartsWith("settings: ", StringComparison.Ordinal) && l.Contains("using defaults"));
             if (before != null) Assert.Equal(before, File.ReadAllBytes(path));
             else Assert.Empty(Directory.GetFileSystemEntries(path));

@@ -62,7 +62,26 @@ public class SandboxTests
         Assert.Equal(0, HeadlessRunner.Run(o, "sandbox", 1, output));
         var text = output.ToString();
         Assert.Contains("no bot exists for the scene 'sandbox'", text);
-        Assert.Matches(@"headless: scene sandbox, 30 frames, 25 fixed steps, \d+ objects, seed 1", text);
+        Assert.Matches(@"headless: scene sandbox, 30 frames, 25 fixed steps, \d+ objects, seed 1, state [0-9a-f]{16}\r?\n$", text);
+    }
+
+    [Fact]
+    public void TheSummarysStateHashRepeatsWithTheSeedAndChangesWithIt()
+    {
+        GameContent.Register();
+        string State(int seed, int frames)
+        {
+            Assert.True(CommandLine.TryParse(["--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture)], out var o, out _));
+            var output = new StringWriter();
+            Assert.Equal(0, HeadlessRunner.Run(o, "sandbox", seed, output));
+            return System.Text.RegularExpressions.Regex.Match(output.ToString(), "state ([0-9a-f]{16})").Groups[1].Value;
+        }
+        var first = State(1, 120);
+        Assert.Equal(16, first.Length);
+        Assert.Equal(first, State(1, 120));
+        Assert.NotEqual(first, State(2, 120));
+        // the fighter falls and settles: a longer run is another state
+        Assert.NotEqual(first, State(1, 20));
     }
 
     [Fact]

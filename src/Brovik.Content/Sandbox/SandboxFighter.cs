@@ -2,6 +2,7 @@ using System.Numerics;
 using Brovik.Engine;
 using Brovik.Engine.Audio;
 using Brovik.Engine.Physics;
+using Brovik.Game.Services;
 
 namespace Brovik.Content.Sandbox;
 
@@ -36,13 +37,13 @@ internal sealed class SandboxFighter : Component
     protected override void Step()
     {
         // presses are seen per frame; the fixed step may not run in the frame of the press
-        if (InputBindings.Pressed(InputAction.Dash)) jumpQueued = true;
+        if (GameControls.Pressed(GameAction.Dash)) jumpQueued = true;
     }
 
     protected override void FixedStep()
     {
         if (mover == null) return;
-        var move = InputBindings.Move;
+        var move = GameControls.Move;
         if (move == Vector2.Zero && Stick != null) move = Stick.Value;
         if (move.LengthSquared() > 1) move = Vector2.Normalize(move);
         velocity.X = move.X * Speed;

@@ -23,10 +23,14 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// <summary>The device's back end, or the silent one (with one log line) when there is no device.</summary>
     public static IAudioBackend Create()
     {
-        Raylib.InitAudioDevice();
+        // Without a device the sound libraries print dozens of native error lines and raylib a warning;
+        // the one line below says it all.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        using (NativeErrorOutput.Silence()) Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
-            Log.Warning("audio: no audio device; the game runs silent");
+            Log.Warning("audio: no audio device was found; the game runs silent");
             return new SilentAudioBackend();
         }
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);

@@ -1,10 +1,12 @@
 using System.Text.Json;
 using Brovik.Engine;
+using Brovik.Game.Services;
 
 namespace Brovik.Desktop.Hosting;
 
 /// <summary>
-/// The desktop's part of settings.json: control bindings, vsync and fullscreen. A missing file means the
+/// The desktop's part of settings.json: control bindings (read by the engine's
+/// <see cref="BindingSettings"/> for the actions the game defined), vsync and fullscreen. A missing file means the
 /// defaults; an unreadable file or an odd value keeps the default with a line in the log, and the file is
 /// never rewritten here. Other keys belong to the game and are left alone.
 /// </summary>
@@ -64,6 +66,8 @@ public sealed class DesktopSettings
     public static DesktopSettings Parse(string json)
     {
         var s = new DesktopSettings();
+        // the file names the game's actions, so they must be defined before it is read
+        GameControls.Register();
         InputBindings.Reset();
         if (string.IsNullOrWhiteSpace(json))
         {
@@ -91,8 +95,7 @@ public sealed class DesktopSettings
             }
             s.VSync = Bool(root, "vsync", s.VSync);
             s.Fullscreen = Bool(root, "fullscreen", s.Fullscreen);
-            if (root.TryGetProperty("controls", out var controls)) ReadKeys(controls);
-            if (root.TryGetProperty("gamepad", out var pad)) ReadButtons(pad);
+            BindingSettings.Apply(root);
         }
         return s;
     }
@@ -103,65 +106,5 @@ public sealed class DesktopSettings
         if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) return v.GetBoolean();
         Log.Warning($"settings: {name} should be true or false; using {(fallback ? "true" : "false")}");
         return fallback;
-    }
-
-    static void ReadKeys(JsonElement controls)
-    {
-        if (controls.ValueKind != JsonValueKind.Object)
-        {
-            Log.Warning("settings: controls should be an object of action names; using the default keys");
-            return;
-        }
-        foreach (var p in controls.EnumerateObject())
-        {
-            if (!InputBindings.TryParseAction(p.Name, out var action))
-            {
-                Log.Warning($"settings: controls.{p.Name} is not an action; ignored");
-                continue;
-            }
-            var keys = new List<Key>();
-            bool ok = true;
-            if (p.Value.ValueKind == JsonValueKind.String) ok = AddKey(p.Value.GetString()!, keys);
-            else if (p.Value.ValueKind == JsonValueKind.Array)
-            {
-                foreach (var e in p.Value.EnumerateArray())
-                    ok &= e.ValueKind == JsonValueKind.String && AddKey(e.GetString()!, keys);
-            }
-            else ok = false;
-            if (!ok || keys.Count == 0)
-            {
-                Log.Warning($"settings: controls.{p.Name} is not a key or a list of keys; using {string.Join(", ", InputBindings.DefaultKeys(action))}");
-                continue;
-            }
-            InputBindings.BindKeys(action, keys.ToArray());
-        }
-    }
-
-    static bool AddKey(string name, List<Key> into)
-    {
-        if (!InputBindings.TryParseKey(name, out var k)) return false;
-        into.Add(k);
-        return true;
-    }
-
-    static void ReadButtons(JsonElement pad)
-    {
-        if (pad.ValueKind != JsonValueKind.Object)
-        {
-            Log.Warning("settings: gamepad should be an object of action names; using the default buttons");
-            return;
-        }
-        foreach (var p in pad.EnumerateObject())
-        {
-            if (!InputBindings.TryParseAction(p.Name, out var action))
-            {
-                Log.Warning($"settings: gamepad.{p.Name} is not an action; ignored");
-                continue;
-            }
-            if (p.Value.ValueKind == JsonValueKind.String && InputBindings.TryParseButton(p.Value.GetString()!, out var b))
-                InputBindings.BindButton(action, b);
-            else
-                Log.Warning($"settings: gamepad.{p.Name} is not a gamepad button; using {InputBindings.DefaultButton(action)}");
-        }
     }
 }

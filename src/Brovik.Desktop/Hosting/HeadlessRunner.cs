@@ -13,8 +13,10 @@ public static class HeadlessRunner
     /// <summary>Frame length of a plain headless run.</summary>
     public const float FrameSeconds = 1f / 60f;
 
+    /// <summary>Runs <paramref name="scene"/> from <paramref name="seed"/>; the summary ends with the state hash.</summary>
     public static int Run(CommandLine options, string scene, int seed, TextWriter output)
     {
+        Rng.Seed(seed);
         EngineAudio.Backend = new SilentAudioBackend();
         var world = new World(1280, 720);
         world.InputSource = BotOr(new ScriptedInput(), options, scene, world, output);
@@ -28,7 +30,7 @@ public static class HeadlessRunner
         }
         for (int i = 0; i < frames; i++) world.RunFrame(FrameSeconds);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"headless: scene {world.ActiveSceneName}, {frames} frames, {Time.FixedStepCount} fixed steps, {world.Objects.Count} objects, seed {seed}"));
+            $"headless: scene {world.ActiveSceneName}, {frames} frames, {Time.FixedStepCount} fixed steps, {world.Objects.Count} objects, seed {seed}, state {StateHash.Format(StateHash.Of(world))}"));
         return 0;
     }
 

@@ -3,47 +3,62 @@ using System.Numerics;
 namespace Brovik.Engine;
 
 /// <summary>
-/// Keys and gamepad buttons bound to each <see cref="InputAction"/>. The defaults are the documented
-/// controls; the desktop host replaces them from the settings file.
+/// Named actions and the keys and gamepad button bound to each. The game defines its actions with their
+/// defaults (<see cref="Define"/>) and asks by the id it got back; the settings file rebinds them by name
+/// (<see cref="BindingSettings"/>).
 /// </summary>
 public static class InputBindings
 {
     /// <summary>No gamepad button.</summary>
     public const GamepadButton NoButton = GamepadButton.Count;
 
-    static readonly Key[][] keys = new Key[(int)InputAction.Count][];
-    static readonly GamepadButton[] buttons = new GamepadButton[(int)InputAction.Count];
-    static readonly Key[][] defaultKeys = new Key[(int)InputAction.Count][];
-    static readonly GamepadButton[] defaultButtons = new GamepadButton[(int)InputAction.Count];
+    static readonly List<string> names = new();
+    static readonly Dictionary<string, int> ids = new(StringComparer.OrdinalIgnoreCase);
+    static Key[][] keys = [], defaultKeys = [];
+    static GamepadButton[] buttons = [], defaultButtons = [];
 
-    static InputBindings()
+    /// <summary>How many actions are defined; ids run from 0 to this minus one.</summary>
+    public static int Count => names.Count;
+
+    /// <summary>
+    /// Defines an action with its default keys and button, bound to them now, and returns its id. Defining
+    /// a name again (in any case) keeps its id and replaces its defaults.
+    /// </summary>
+    public static int Define(string name, GamepadButton button, params Key[] defaults)
     {
-        Default(InputAction.MoveUp, GamepadButton.DpadUp, Key.W, Key.Up);
-        Default(InputAction.MoveDown, GamepadButton.DpadDown, Key.S, Key.Down);
-        Default(InputAction.MoveLeft, GamepadButton.DpadLeft, Key.A, Key.Left);
-        Default(InputAction.MoveRight, GamepadButton.DpadRight, Key.D, Key.Right);
-        Default(InputAction.Dash, GamepadButton.South, Key.Space);
-        Default(InputAction.Punch, GamepadButton.West, Key.J);
-        Default(InputAction.Special, GamepadButton.North, Key.K);
-        Default(InputAction.Grab, GamepadButton.East, Key.L);
-        Default(InputAction.Skill1, GamepadButton.LeftShoulder, Key.Digit1);
-        Default(InputAction.Skill2, GamepadButton.RightShoulder, Key.Digit2);
-        Default(InputAction.Skill3, GamepadButton.LeftTrigger, Key.Digit3);
-        Default(InputAction.Skill4, GamepadButton.RightTrigger, Key.Digit4);
-        Default(InputAction.Pause, GamepadButton.Start, Key.Escape);
-        Reset();
+        if (string.IsNullOrWhiteSpace(name) || !char.IsAsciiLetter(name[0]))
+            throw new ArgumentException($"'{name}' is not an action name; it must start with a letter.", nameof(name));
+        if (!ids.TryGetValue(name, out int id))
+        {
+            id = names.Count;
+            names.Add(name);
+            ids[name] = id;
+            Array.Resize(ref keys, id + 1);
+            Array.Resize(ref defaultKeys, id + 1);
+            Array.Resize(ref buttons, id + 1);
+            Array.Resize(ref defaultButtons, id + 1);
+        }
+        defaultKeys[id] = defaults;
+        defaultButtons[id] = button;
+        keys[id] = defaults;
+        buttons[id] = button;
+        return id;
     }
 
-    static void Default(InputAction a, GamepadButton b, params Key[] k)
+    /// <summary>The name an action was defined with.</summary>
+    public static string NameOf(int action) => names[action];
+
+    /// <summary>An action by its name ("Punch", "skill1"), ignoring case.</summary>
+    public static bool TryParseAction(string name, out int action)
     {
-        defaultKeys[(int)a] = k;
-        defaultButtons[(int)a] = b;
+        action = -1;
+        return !string.IsNullOrWhiteSpace(name) && ids.TryGetValue(name.Trim(), out action);
     }
 
-    /// <summary>Back to the default controls.</summary>
+    /// <summary>Every action back to its default keys and button.</summary>
     public static void Reset()
     {
-        for (int i = 0; i < keys.Length; i++)
+        for (int i = 0; i < names.Count; i++)
         {
             keys[i] = defaultKeys[i];
             buttons[i] = defaultButtons[i];
@@ -51,58 +66,58 @@ public static class InputBindings
     }
 
     /// <summary>The keys an action has by default.</summary>
-    public static IReadOnlyList<Key> DefaultKeys(InputAction a) => defaultKeys[(int)a];
+    public static IReadOnlyList<Key> DefaultKeys(int action) => defaultKeys[action];
     /// <summary>The gamepad button an action has by default.</summary>
-    public static GamepadButton DefaultButton(InputAction a) => defaultButtons[(int)a];
+    public static GamepadButton DefaultButton(int action) => defaultButtons[action];
 
     /// <summary>The keys bound to an action now.</summary>
-    public static IReadOnlyList<Key> KeysOf(InputAction a) => keys[(int)a];
+    public static IReadOnlyList<Key> KeysOf(int action) => keys[action];
     /// <summary>The gamepad button bound to an action now, or <see cref="NoButton"/>.</summary>
-    public static GamepadButton ButtonOf(InputAction a) => buttons[(int)a];
+    public static GamepadButton ButtonOf(int action) => buttons[action];
 
     /// <summary>Binds an action to these keys instead of its present ones.</summary>
-    public static void BindKeys(InputAction a, params Key[] k) => keys[(int)a] = k;
+    public static void BindKeys(int action, params Key[] k) => keys[action] = k;
     /// <summary>Binds an action to this gamepad button (<see cref="NoButton"/> for none).</summary>
-    public static void BindButton(InputAction a, GamepadButton b) => buttons[(int)a] = b;
+    public static void BindButton(int action, GamepadButton b) => buttons[action] = b;
 
     /// <summary>A bound key or button is held this frame.</summary>
-    public static bool Held(InputAction a)
+    public static bool Held(int action)
     {
         var s = State;
-        foreach (var k in keys[(int)a]) if (s.GetKey(k)) return true;
-        var b = buttons[(int)a];
+        foreach (var k in keys[action]) if (s.GetKey(k)) return true;
+        var b = buttons[action];
         return b != NoButton && s.GetButton(b);
     }
 
     /// <summary>A bound key or button went down this frame.</summary>
-    public static bool Pressed(InputAction a)
+    public static bool Pressed(int action)
     {
         var s = State;
-        foreach (var k in keys[(int)a]) if (s.GetKeyDown(k)) return true;
-        var b = buttons[(int)a];
+        foreach (var k in keys[action]) if (s.GetKeyDown(k)) return true;
+        var b = buttons[action];
         return b != NoButton && s.GetButtonDown(b);
     }
 
     /// <summary>A bound key or button came up this frame.</summary>
-    public static bool Released(InputAction a)
+    public static bool Released(int action)
     {
         var s = State;
-        foreach (var k in keys[(int)a]) if (s.GetKeyUp(k)) return true;
-        var b = buttons[(int)a];
+        foreach (var k in keys[action]) if (s.GetKeyUp(k)) return true;
+        var b = buttons[action];
         return b != NoButton && s.GetButtonUp(b);
     }
 
-    /// <summary>The movement actions as a stick (x right, y up): −1/0/1 from keys and buttons, else the left stick.</summary>
-    public static Vector2 Move
+    /// <summary>
+    /// Four actions as a stick (x right, y up): −1/0/1 from their keys and buttons, else the gamepad's
+    /// left stick.
+    /// </summary>
+    public static Vector2 Stick(int up, int down, int left, int right)
     {
-        get
-        {
-            float x = (Held(InputAction.MoveRight) ? 1 : 0) - (Held(InputAction.MoveLeft) ? 1 : 0);
-            float y = (Held(InputAction.MoveUp) ? 1 : 0) - (Held(InputAction.MoveDown) ? 1 : 0);
-            if (x != 0 || y != 0) return new Vector2(x, y);
-            var s = State;
-            return new Vector2(s.GetGamepadAxis(GamepadAxis.LeftX), s.GetGamepadAxis(GamepadAxis.LeftY));
-        }
+        float x = (Held(right) ? 1 : 0) - (Held(left) ? 1 : 0);
+        float y = (Held(up) ? 1 : 0) - (Held(down) ? 1 : 0);
+        if (x != 0 || y != 0) return new Vector2(x, y);
+        var s = State;
+        return new Vector2(s.GetGamepadAxis(GamepadAxis.LeftX), s.GetGamepadAxis(GamepadAxis.LeftY));
     }
 
     /// <summary>A key by its name ("J", "Space", "Escape", "1" for the digit), ignoring case.</summary>
@@ -119,19 +134,14 @@ public static class InputBindings
     }
 
     /// <summary>A gamepad button by its name ("South", "Start"), ignoring case.</summary>
-    public static bool TryParseButton(string name, out GamepadButton button) => TryParseName(name, GamepadButton.Count, out button);
-
-    /// <summary>An action by its name ("Punch", "skill1"), ignoring case.</summary>
-    public static bool TryParseAction(string name, out InputAction action) => TryParseName(name, InputAction.Count, out action);
-
-    // A member's name only: not a number, nor the closing Count.
-    static bool TryParseName<T>(string name, T count, out T value) where T : struct, Enum
+    public static bool TryParseButton(string name, out GamepadButton button)
     {
-        value = count;
+        button = NoButton;
         if (string.IsNullOrWhiteSpace(name)) return false;
         name = name.Trim();
-        return char.IsAsciiLetter(name[0]) && Enum.TryParse(name, ignoreCase: true, out value)
-            && !EqualityComparer<T>.Default.Equals(value, count) && Enum.IsDefined(value);
+        // a member's name only: not a number, nor the closing Count
+        return char.IsAsciiLetter(name[0]) && Enum.TryParse(name, ignoreCase: true, out button)
+            && button != NoButton && Enum.IsDefined(button);
     }
 
     static InputState State => World.Current?.Input ?? Empty;

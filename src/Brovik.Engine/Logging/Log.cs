@@ -33,13 +33,17 @@ public static class Log
         }
     }
 
-    /// <summary>Mirrors the log to <paramref name="fileName"/> in the data folder, replacing last run's.</summary>
+    /// <summary>
+    /// Mirrors the log to <paramref name="fileName"/> in the data folder. Last run's file is kept beside it
+    /// as <see cref="PreviousName"/> (the one before that is dropped).
+    /// </summary>
     public static bool OpenFile(string fileName = "brovik.log")
     {
         CloseFile();
         try
         {
             var path = DataFolder.PathOf(fileName);
+            KeepPrevious(path, System.IO.Path.Combine(System.IO.Path.GetDirectoryName(path)!, PreviousName(fileName)));
             file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
             return true;
         }
@@ -48,6 +52,21 @@ public static class Log
             file = null;
             Message?.Invoke(LogLevel.Warning, "log file unavailable: " + e.Message);
             return false;
+        }
+    }
+
+    /// <summary>The name last run's log is kept under: "brovik.log" → "brovik.previous.log".</summary>
+    public static string PreviousName(string fileName) =>
+        System.IO.Path.GetFileNameWithoutExtension(fileName) + ".previous" + System.IO.Path.GetExtension(fileName);
+
+    static void KeepPrevious(string path, string previous)
+    {
+        // only a regular file is moved; anything else makes the open below fail with its own reason
+        if (!File.Exists(path) || File.GetAttributes(path).HasFlag(FileAttributes.ReparsePoint)) return;
+        try { File.Move(path, previous, overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Message?.Invoke(LogLevel.Warning, "previous log not kept: " + e.Message);
         }
     }
 

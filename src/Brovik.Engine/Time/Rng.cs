@@ -38,6 +38,11 @@ public static class Rng
         return result;
     }
 
+    internal static void AddStateTo(ref StateHasher h)
+    {
+        h.Add(s0); h.Add(s1); h.Add(s2); h.Add(s3);
+    }
+
     static uint RotL(uint x, int k) => (x << k) | (x >> (32 - k));
 
     /// <summary>An integer in [min, max); returns min when max ≤ min.</summary>

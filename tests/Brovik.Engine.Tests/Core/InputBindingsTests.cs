@@ -4,6 +4,14 @@ namespace Brovik.Engine.Tests.Core;
 
 public class InputBindingsTests
 {
+    // the engine knows no game's verbs: a test defines its own
+    static readonly int Jump = InputBindings.Define("TestJump", GamepadButton.South, Key.Space);
+    static readonly int Fire = InputBindings.Define("TestFire", GamepadButton.West, Key.J);
+    static readonly int Up = InputBindings.Define("TestUp", InputBindings.NoButton, Key.W);
+    static readonly int Down = InputBindings.Define("TestDown", InputBindings.NoButton, Key.S);
+    static readonly int Left = InputBindings.Define("TestLeft", InputBindings.NoButton, Key.A);
+    static readonly int Right = InputBindings.Define("TestRight", InputBindings.NoButton, Key.D, Key.Right);
+
     [Fact]
     public void ActionsFollowTheirKeysAndButtonsWithEdges()
     {
@@ -11,25 +19,44 @@ public class InputBindingsTests
         var world = new World { InputSource = input };
         try
         {
-            InputBindings.BindKeys(InputAction.Punch, Key.F, Key.G);
+            InputBindings.BindKeys(Fire, Key.F, Key.G);
             input.SetKey(Key.G, true);
             world.RunFrame(0.02f);
-            Assert.True(InputBindings.Pressed(InputAction.Punch));
-            Assert.True(InputBindings.Held(InputAction.Punch));
+            Assert.True(InputBindings.Pressed(Fire));
+            Assert.True(InputBindings.Held(Fire));
             world.RunFrame(0.02f);
-            Assert.False(InputBindings.Pressed(InputAction.Punch));
-            Assert.True(InputBindings.Held(InputAction.Punch));
+            Assert.False(InputBindings.Pressed(Fire));
+            Assert.True(InputBindings.Held(Fire));
             input.SetKey(Key.G, false);
             input.SetGamepadButton(GamepadButton.South, true);
             world.RunFrame(0.02f);
-            Assert.True(InputBindings.Released(InputAction.Punch));
-            Assert.True(InputBindings.Pressed(InputAction.Dash));
+            Assert.True(InputBindings.Released(Fire));
+            Assert.True(InputBindings.Pressed(Jump));
         }
         finally { InputBindings.Reset(); }
+        Assert.Equal(new[] { Key.J }, InputBindings.KeysOf(Fire));
     }
 
     [Fact]
-    public void MoveTakesKeysBeforeTheStick()
+    public void ActionsAreFoundByNameAndRedefiningKeepsTheId()
+    {
+        Assert.True(InputBindings.TryParseAction(" testfire ", out int fire));
+        Assert.Equal(Fire, fire);
+        Assert.Equal("TestFire", InputBindings.NameOf(fire));
+        Assert.False(InputBindings.TryParseAction("TestNothing", out _));
+        Assert.False(InputBindings.TryParseAction("", out _));
+        try
+        {
+            Assert.Equal(Fire, InputBindings.Define("TESTFIRE", GamepadButton.North, Key.K));
+            Assert.Equal(new[] { Key.K }, InputBindings.DefaultKeys(Fire));
+            Assert.Equal(GamepadButton.North, InputBindings.ButtonOf(Fire));
+        }
+        finally { InputBindings.Define("TestFire", GamepadButton.West, Key.J); }
+        Assert.Throws<ArgumentException>(() => InputBindings.Define("1st", GamepadButton.South));
+    }
+
+    [Fact]
+    public void AStickTakesKeysBeforeTheGamepad()
     {
         var input = new ScriptedInput();
         var world = new World { InputSource = input };
@@ -37,11 +64,11 @@ public class InputBindingsTests
         input.SetGamepadAxis(GamepadAxis.LeftY, 0.1f);
         world.RunFrame(0.02f);
         // the stick's y is inside the dead zone
-        Assert.Equal(new Vector2(-0.6f, 0), InputBindings.Move);
+        Assert.Equal(new Vector2(-0.6f, 0), InputBindings.Stick(Up, Down, Left, Right));
         input.SetKey(Key.W, true);
         input.SetKey(Key.Right, true);
         world.RunFrame(0.02f);
-        Assert.Equal(new Vector2(1, 1), InputBindings.Move);
+        Assert.Equal(new Vector2(1, 1), InputBindings.Stick(Up, Down, Left, Right));
     }
 
     [Theory]

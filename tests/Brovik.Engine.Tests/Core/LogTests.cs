@@ -36,11 +36,18 @@ public class LogTests : IDisposable
             Assert.Equal(new[] { "I 前のシーンのつづき", "W careful", "E after unsubscribing" },
                 File.ReadAllLines(Path.Combine(dir, "test.log")));
 
-            // the next run starts a fresh file
+            // the next run starts a fresh file and keeps the last one beside it, and only the last one
             Assert.True(Log.OpenFile("test.log"));
             Log.Info("second run");
             Log.CloseFile();
             Assert.Equal(new[] { "I second run" }, File.ReadAllLines(Path.Combine(dir, "test.log")));
+            Assert.Equal(new[] { "I 前のシーンのつづき", "W careful", "E after unsubscribing" },
+                File.ReadAllLines(Path.Combine(dir, "test.previous.log")));
+            Assert.True(Log.OpenFile("test.log"));
+            Log.Info("third run");
+            Log.CloseFile();
+            Assert.Equal(new[] { "I second run" }, File.ReadAllLines(Path.Combine(dir, "test.previous.log")));
+            Assert.Equal(new[] { "test.log", "test.previous.log" }, Directory.GetFiles(dir).Select(Path.GetFileName).Order());
         }
         finally { Log.Message -= Listen; }
     }

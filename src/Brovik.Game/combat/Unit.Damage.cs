@@ -117,7 +117,8 @@ public partial class Unit
         int guts = Mod("guts");
         if (GLO.guts && guts >= 1)
         {
-            Heal(MathF.Floor(hpMax * 0.01f * guts));
+            // whole-number arithmetic: 10 × 0.01 × 50 in floats rounds down to 4
+            Heal(hpMax * guts / 100);
             FightFx.Sound("pi", Transform.Position, 0);
             FightFx.En(Transform.Position, 1, GutsGreen, null);
             GLO.guts = false;

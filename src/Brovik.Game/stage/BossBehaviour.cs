@@ -24,8 +24,8 @@ public class BossBehaviour : Component
     /// <summary>One step of the state machine.</summary>
     public virtual void Behaviour() { }
 
-    // set by a stage change, so that the step that made the change does not count: the new stage's first
-    // call then sees frame 0 whichever of the unit and its script steps first
+    // set by a stage change made inside a fixed step, so that this step does not count: the new stage's
+    // first call then sees frame 0 whichever of the unit and its script steps first
     bool stageJustChanged;
 
     public void ChangeStage(string _stage)
@@ -34,7 +34,7 @@ public class BossBehaviour : Component
         initFlg = true;
         tim = 0;
         frame = 0;
-        stageJustChanged = true;
+        stageJustChanged = Time.InFixedStep;
     }
 
     /// <summary>Advances <see cref="tim"/> and <see cref="frame"/> by one fixed step; for subclasses with their own step.</summary>

@@ -57,12 +57,16 @@ public sealed class MapLayout
     public bool OnGround(Vector3 p, float margin = 0) =>
         p.X >= groundMin.X + margin && p.X <= groundMax.X - margin && p.Z >= groundMin.Y + margin && p.Z <= groundMax.Y - margin;
 
+    /// <summary>How far to either side of the camera a fighter at the battle distance is still well in view.</summary>
+    public const float FramedHalfWidth = 800f;
+
     /// <summary>
     /// Whether the battle camera can frame a fighter standing at <paramref name="p"/>: its x lies within
-    /// the camera's x limits and the camera, kept 1000 to 1200 × the distance factor behind, fits the z limits.
+    /// the camera's x limits (give or take what the camera sees to its sides) and the camera, kept 1000 to
+    /// 1200 × the distance factor behind, fits the z limits.
     /// </summary>
     public bool InCameraReach(Vector3 p) =>
-        p.X >= cameraXMin && p.X <= cameraXMax &&
+        p.X >= cameraXMin - FramedHalfWidth && p.X <= cameraXMax + FramedHalfWidth &&
         p.Z >= cameraZMin + 1000 * cameraDistMult && p.Z <= cameraZMax + 1200 * cameraDistMult;
 
     public override string ToString() => sceneName;

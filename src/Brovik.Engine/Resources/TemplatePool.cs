@@ -4,7 +4,7 @@ namespace Brovik.Engine;
 
 /// <summary>
 /// Instances of one template kept for reuse, so that what spawns often (effects, numbers, sounds,
-/// projectiles) allocates nothing once the pool holds as many as play at a time. <see cref="Acquire"/>
+/// projectiles) allocates nothing once the pool holds as many as play at a time. <see cref="Acquire(Vector3, Quaternion, SceneObject)"/>
 /// hands out a waiting instance, placed, switched on and told through <see cref="IPooled.OnReuse"/>, or
 /// builds a new one; <see cref="Release"/> switches an instance off and keeps it instead of removing it.
 /// Instances belong to the world that built them: a scene load removes them with the rest of the scene,
@@ -110,7 +110,7 @@ public sealed class TemplatePool
 
     /// <summary>
     /// Puts a pooled instance back: switched off, detached from any parent, kept for the next
-    /// <see cref="Acquire"/>. An object that no pool built is removed instead, so callers need not know
+    /// <see cref="Acquire(Vector3, Quaternion, SceneObject)"/>. An object that no pool built is removed instead, so callers need not know
     /// where an object came from; a second release of the same instance does nothing.
     /// </summary>
     public static void Release(SceneObject obj)

@@ -19,6 +19,8 @@ public static class GameContent
         Csvs.CsvTables.Register();
         Sprites.UiSprites.Register();
         SandboxScene.Register();
+        Maps.MapPreviews.Register();
+        Effects.EffectContent.Register();
         FightPieces.Register();
     }
 }

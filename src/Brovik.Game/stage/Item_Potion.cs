@@ -10,7 +10,7 @@ namespace Brovik.Game.Stage;
 /// A pickup on the field: a piece of meat that heals the party, or a bag holding one piece of equipment.
 /// It hops up when it appears, falls to the ground and is taken on contact.
 /// </summary>
-public class Item_Potion : Component
+public class Item_Potion : Component, IPooled
 {
     public enum Type { Potion, Drop }
 
@@ -31,6 +31,16 @@ public class Item_Potion : Component
     public float speed;
 
     protected override void OnCreate() => box = GetComponent<BoxVolume>();
+
+    public void OnReuse()
+    {
+        healPower = 30;
+        enableFrame = 60;
+        sleep = false;
+        v = Vector3.Zero;
+        equipData = null;
+        speed = 0;
+    }
 
     /// <summary>A healing meat at <paramref name="pos"/>.</summary>
     public static void Call(Vector3 pos, int healPower)

@@ -8,7 +8,7 @@ namespace Brovik.Game.Stage;
 /// A moving or lingering hit volume that is not a limb: it moves every fixed step, applies its kind's
 /// motion, re-arms its volume for multi-hit kinds and retires itself when its life runs out.
 /// </summary>
-public partial class Projectile : Component
+public partial class Projectile : Component, IPooled
 {
     /// <summary>Velocity in world units per fixed step.</summary>
     public Vector3 v;
@@ -25,13 +25,50 @@ public partial class Projectile : Component
     static readonly Color ThunderYellow = new(1, 0.92156863f, 0.015686275f, 1);
     static readonly Quaternion TurnLeft1 = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 180f);
 
-    protected override void OnCreate() => at ??= Object.GetComponentInChildren<AttackTrigger>(true);
+    // the template's values, put back when a pooled instance is reused
+    Vector3 builtV, builtSpin;
+    int builtLife, builtMultiMax;
+    string builtType = "";
+    AttackTrigger? builtAt;
+    float builtPower;
+    bool builtUpper;
+    bool armed;
 
-    protected override void OnStart() =>
+    protected override void OnCreate()
+    {
+        at ??= Object.GetComponentInChildren<AttackTrigger>(true);
+        (builtV, builtSpin, builtLife, builtMultiMax, builtType, builtAt) = (v, spinA, lifeFrame, multipleHitFrameMax, type, at);
+        if (at != null) (builtPower, builtUpper) = (at.power, at.isUpper);
+    }
+
+    public void OnReuse()
+    {
+        (v, spinA, lifeFrame, multipleHitFrameMax, type, at) = (builtV, builtSpin, builtLife, builtMultiMax, builtType, builtAt);
+        multipleHitFrame = 0;
+        armed = false;
+        if (at != null)
+        {
+            (at.power, at.isUpper) = (builtPower, builtUpper);
+            at.pUnit = null;
+            at.SetCol(false, 0, AttackTrigger.AttackType.brunt);
+        }
+    }
+
+    // Armed once the spawner has set the life and the period, before the first move.
+    void Arm()
+    {
+        armed = true;
         at?.SetCol(true, multipleHitFrameMax != 0 ? multipleHitFrameMax : lifeFrame, AttackTrigger.AttackType.brunt);
+    }
+
+    protected override void OnStart()
+    {
+        if (!armed) Arm();
+    }
 
     protected override void FixedStep()
     {
+        if (!armed) Arm();
         var t = Transform;
         t.Position += v;
         var p = t.Position;

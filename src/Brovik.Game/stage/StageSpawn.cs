@@ -4,24 +4,15 @@ using Brovik.Engine;
 namespace Brovik.Game.Stage;
 
 /// <summary>
-/// Creates and retires the objects the fight spawns often (projectiles, pickups), so that the way they are
-/// made and recycled is decided in one place.
+/// Creates and retires the objects the fight spawns often (projectiles, pickups) through the template
+/// pools, so that a steady fight allocates nothing once the pools hold what plays at a time.
 /// </summary>
 public static class StageSpawn
 {
-    /// <summary>A copy of the template at <paramref name="path"/>, placed; none (logged) for an unknown path.</summary>
-    public static SceneObject? Create(string path, Vector3 position, Quaternion rotation, SceneObject? parent = null)
-    {
-        var t = Resources.LoadTemplate(path);
-        if (t == null) return null;
-        var o = parent != null ? t.Instantiate(parent) : t.Instantiate(position, rotation);
-        if (parent != null) o.Transform.SetPositionAndRotation(position, rotation);
-        return o;
-    }
+    /// <summary>A placed instance of the template at <paramref name="path"/>; none (logged once) for an unknown path.</summary>
+    public static SceneObject? Create(string path, Vector3 position, Quaternion rotation, SceneObject? parent = null) =>
+        TemplatePool.Get(path).Acquire(position, rotation, parent);
 
-    /// <summary>Retires a spawned object.</summary>
-    public static void Release(SceneObject o)
-    {
-        if (!o.IsRemoved) o.Remove();
-    }
+    /// <summary>Retires a spawned object back to its pool.</summary>
+    public static void Release(SceneObject o) => TemplatePool.Release(o);
 }

@@ -8,16 +8,21 @@ namespace Brovik.Game.Tests.Stage;
 
 public class BossWindTests
 {
-    // Every object of that name ever spawned, whether or not it has gone since.
+    // Spawns of each name so far: an object counts again each time it comes back out of its pool.
     sealed class Spawned
     {
-        readonly HashSet<SceneObject> seen = new();
+        readonly HashSet<SceneObject> live = new();
+        readonly Dictionary<string, int> counts = new();
 
         public int Count(World w, string name)
         {
             foreach (var o in w.Objects)
-                if (o.Name == name) seen.Add(o);
-            return seen.Count(o => o.Name == name);
+            {
+                if (o.Name != name) continue;
+                if (o.ActiveInHierarchy && live.Add(o)) counts[name] = counts.GetValueOrDefault(name) + 1;
+                else if (!o.ActiveInHierarchy) live.Remove(o);
+            }
+            return counts.GetValueOrDefault(name);
         }
     }
 
@@ -65,24 +70,27 @@ public class BossWindTests
         var (rig, boss, b, log) = Arena();
         rig.Steps();
         b.ChangeStage("tornade");
-        var volleys = new List<(int frame, float yaw)>();
-        int before = 0;
+        var volleys = new List<(int frame, float[] yaws)>();
+        var active = new HashSet<SceneObject>();
         for (int i = 0; i < 650 && b.stage == "tornade"; i++)
         {
             int frame = b.frame;
             rig.Steps();
-            var tornadoes = rig.World.Objects.Where(o => o.Name == "Proj_Tornade" && !o.IsRemoved).ToList();
-            int total = log.Count(rig.World, "Proj_Tornade");
-            if (total > before)
-            {
-                var v = tornadoes[^4].GetComponent<Projectile>()!.v;
-                volleys.Add((frame, MathF.Round(MathF.Atan2(v.X, v.Z) * 180 / MathF.PI)));
-                before = total;
-            }
+            var now = rig.World.Objects.Where(o => o.Name == "Proj_Tornade" && o.ActiveInHierarchy).ToList();
+            var fresh = now.Where(o => !active.Contains(o)).ToList();
+            active = now.ToHashSet();
+            if (fresh.Count == 0) continue;
+            var yaws = fresh.Select(o => o.GetComponent<Projectile>()!.v)
+                .Select(v => ((MathF.Round(MathF.Atan2(v.X, v.Z) * 180 / MathF.PI) % 360) + 360) % 360).Order().ToArray();
+            volleys.Add((frame, yaws));
         }
         Assert.Equal(new[] { 0, 60, 120, 180, 240, 300, 360 }, volleys.Select(x => x.frame));
-        for (int k = 1; k < volleys.Count; k++)
-            Assert.Equal(45, ((volleys[k].yaw - volleys[k - 1].yaw) % 360 + 360) % 360, 0);
+        for (int k = 0; k < volleys.Count; k++)
+        {
+            // a cross of four, turned by 45° more each volley
+            float b0 = 45 * k % 90;
+            Assert.Equal(new[] { b0, b0 + 90, b0 + 180, b0 + 270 }, volleys[k].yaws);
+        }
         Assert.Equal(7, b.dasuCount);
         Assert.Equal("taore_tornade", b.stage);
         Assert.Null(b.effectTornade);

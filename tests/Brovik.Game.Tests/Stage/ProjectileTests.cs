@@ -8,7 +8,9 @@ namespace Brovik.Game.Tests.Stage;
 
 public class ProjectileTests
 {
-    static int Live<T>(World w) where T : class => w.Objects.Count(o => !o.IsRemoved && o.GetComponent<T>() != null);
+    static int Live<T>(World w) where T : class => w.Objects.Count(o => o.ActiveInHierarchy && o.GetComponent<T>() != null);
+
+    static bool Gone(Component c) => c.IsRemoved || TemplatePool.IsWaiting(c.Object);
 
     // the manager's step ends every fixed step with the table; a probe plays that part here
     sealed class RateDriver : Component
@@ -61,7 +63,7 @@ public class ProjectileTests
         rig.Steps();
         Projectile.Call_Beachball_straight(boss, new Vector3(0, 300, 0), new Vector3(0, 0, -20));
         Projectile.Call_Beachball_straight(boss, new Vector3(0, 300, 0), new Vector3(20, 0, 0));
-        var balls = rig.World.Objects.Where(o => o.GetComponent<Projectile>() != null).Select(o => o.GetComponent<Projectile>()!).ToList();
+        var balls = rig.World.Objects.Where(o => o.ActiveInHierarchy && o.GetComponent<Projectile>() != null).Select(o => o.GetComponent<Projectile>()!).ToList();
         float minZ = 0, maxZ = 0;
         for (int i = 0; i < 100; i++)
         {
@@ -82,7 +84,7 @@ public class ProjectileTests
         rig.Steps();
         Projectile.Call_Beachball_bounce(boss, new Vector3(0, 140, 0), new Vector3(0, -20, 0));
         Projectile.Call_Beachball_bounce(boss, new Vector3(500, 60, 0), new Vector3(0, 5, 0));
-        var balls = rig.World.Objects.Select(o => o.GetComponent<Projectile>()).Where(p => p != null).ToList();
+        var balls = rig.World.Objects.Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<Projectile>()).Where(p => p != null).ToList();
         rig.Steps();
         Assert.Equal(20, balls[0]!.v.Y);
         Assert.Equal(5, balls[1]!.v.Y);
@@ -95,10 +97,10 @@ public class ProjectileTests
         var p = rig.Fighter("p", Vector3.Zero, Unit.Attr.Allie);
         rig.Steps();
         Projectile.Call_Air(p, 35, 160, 1, null, 10);
-        var burst = rig.World.Objects.Single(o => o.GetComponent<Projectile>() != null).GetComponent<Projectile>()!;
+        var burst = rig.World.Objects.Single(o => o.ActiveInHierarchy && o.GetComponent<Projectile>() != null).GetComponent<Projectile>()!;
         var rearmed = new List<int>();
         int id = -1;
-        for (int step = 1; step <= 40 && !burst.IsRemoved; step++)
+        for (int step = 1; step <= 40 && !Gone(burst); step++)
         {
             rig.Steps();
             if (burst.at!.attackID != id && step > 0)
@@ -106,10 +108,10 @@ public class ProjectileTests
                 if (id != -1 || step == 1) rearmed.Add(step);
                 id = burst.at.attackID;
             }
-            if (burst.IsRemoved) rearmed.Add(-step);
+            if (Gone(burst)) rearmed.Add(-step);
         }
         Assert.Equal(new[] { 1, 11, 21, 31, -35 }, rearmed);
-        Assert.True(burst.at!.col!.Enabled || burst.IsRemoved);
+        Assert.True(Gone(burst));
     }
 
     [Fact]
@@ -122,12 +124,12 @@ public class ProjectileTests
         rig.Steps(2);
         int hp = e.hp;
         Projectile.Call_tornade(p, Vector3.Zero, new Vector3(0, 90, 0), 60, 1, 2);
-        var t = rig.World.Objects.Single(o => o.GetComponent<Projectile>() != null).GetComponent<Projectile>()!;
+        var t = rig.World.Objects.Single(o => o.ActiveInHierarchy && o.GetComponent<Projectile>() != null).GetComponent<Projectile>()!;
         Assert.Equal(10, t.v.X, 3);
         rig.Steps(60);
         Assert.True(e.hp < hp);
         Assert.Equal(100, friend.hp);
-        Assert.True(t.IsRemoved);
+        Assert.True(Gone(t));
     }
 
     [Fact]

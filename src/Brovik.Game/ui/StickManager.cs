@@ -52,6 +52,7 @@ public class StickManager : Component
             return;
         }
         var half = new Vector2(screenWidth / 2, screenHeight / 2);
+        bool captured = false;
         if (fingerId == -1)
         {
             for (int i = 0; i < touches.Count; i++)
@@ -59,6 +60,7 @@ public class StickManager : Component
                 if (Virtual(touches[i].Position).X < screenWidth / 2)
                 {
                     fingerId = touches[i].FingerId;
+                    captured = true;
                     break;
                 }
             }
@@ -75,7 +77,9 @@ public class StickManager : Component
                 vpos = Virtual(t.Position);
                 vposS = vpos - half;
                 wpos = VirtualScreen.World2(t.Position, uiCamera);
-                if (t.Phase == TouchPhase.Began)
+                // a finger caught already moving starts from where it is caught, not from the last
+                // finger's origin, so the fighter does not lurch
+                if (t.Phase == TouchPhase.Began || captured)
                 {
                     originVpos = vpos;
                     originVposS = originVpos - half;

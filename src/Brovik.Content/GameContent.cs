@@ -17,5 +17,6 @@ public static class GameContent
         Csvs.CsvTables.Register();
         Sprites.UiSprites.Register();
         SandboxScene.Register();
+        Fighters.FighterGallery.Register();
     }
 }

@@ -86,7 +86,7 @@ public static class CommonMoves
     public static AnimationClip SmallHit(MoveSet m) => new MoveClip(m.Name + "_hit", 0.42f)
         .Key(0, m.Stance).Key(0.05f, Ready.Spine(-22, 10).Head(-25).Arms(-20, 0, 25, -60).Shift(-4, -6))
         .Key(0.2f, Ready.Spine(-12, 5).Head(-10).Arms(-25, 0, 20, -70).Shift(-6, -4)).Key(0.42f, m.Stance)
-        .CanMove(0, 0).CanMove(0.38f, 1).Build();
+        .CanMove(0, 0).Build();
 
     static readonly Pose Flying = Pose.Rest.Hips(-55).Shift(20).Spine(-20).Head(-30).Arms(-150, 0, 40, -20).LegL(-30).LegR(-50).KneeL(40).KneeR(60);
 
@@ -105,7 +105,14 @@ public static class CommonMoves
     public static AnimationClip GetUp(MoveSet m) => new MoveClip(m.Name + "_getup", 0.6f)
         .Key(0, Lying).Key(0.2f, Pose.Rest.Hips(-30).Shift(-60).Spine(50).Head(20).Arms(20, 0, 20, -10).LegL(-90).LegR(-60).KneeL(150).KneeR(100))
         .Key(0.4f, Ready.Crouch(30, 45).Spine(30).Arms(-30, 0, 15, -40)).Key(0.6f, m.Stance)
-        .Se(0.1f, FighterSounds.Land).CanMove(0.56f, 1).Build();
+        .Se(0.1f, FighterSounds.Land).Build();
+
+    /// <summary>
+    /// The moment after a reaction: control comes back here, after the reaction's state has dropped the
+    /// buttons pressed while reeling.
+    /// </summary>
+    public static AnimationClip Recover(MoveSet m) => new MoveClip(m.Name + "_recover", 0.1f)
+        .Key(0, m.Stance).Key(0.1f, m.Stance).CanMove(0, 1).Build();
 
     /// <summary>Defeat: the fall and a last twitch, then still.</summary>
     public static AnimationClip Dead(MoveSet m) => new MoveClip(m.Name + "_dead", 1.2f)

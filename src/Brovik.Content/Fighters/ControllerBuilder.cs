@@ -80,7 +80,7 @@ public static class ControllerBuilder
         for (int d = 0; d < 4; d++)
         {
             var roll = Move(c, "roll" + d, CommonMoves.Roll(m, d), TagRunning);
-            c.AddAnyStateTransition(roll).When(Rolling).WhenEqual(RollingDir, d).WithDuration(0.03f);
+            c.AddAnyStateTransition(roll).When(Rolling).WhenEqual(RollingDir, d).When(Ctrl).WithDuration(0.03f);
             roll.AddTransition(idle).AfterExitTime(1).WithDuration(Fade);
         }
         AddPatterns(c, m, idle);
@@ -156,10 +156,13 @@ public static class ControllerBuilder
         c.AddAnyStateTransition(dead).When(IsDead).When(IsGround).WithDuration(0.1f);
         c.AddAnyStateTransition(blown).When(BigDamage).ToSelf().WithDuration(0.03f);
         c.AddAnyStateTransition(hit).When(SmallDamage).WhenNot(IsDead).WithDuration(0.03f);
-        c.AddAnyStateTransition(idle).When(Reset).WithDuration(0.1f);
-        hit.AddTransition(idle).AfterExitTime(1).WithDuration(0.1f);
+        c.AddAnyStateTransition(idle).When(Reset).WhenNot(IsDead).WithDuration(0.1f);
+        // straight on, with no fade, so the dropped buttons are gone before control returns
+        var recover = c.AddState("recover", CommonMoves.Recover(m), TagStanding);
+        recover.AddTransition(idle).AfterExitTime(1).WithDuration(0.08f);
+        hit.AddTransition(recover).AfterExitTime(1);
         blown.AddTransition(land).AfterExitTime(0.6f).When(IsGround).WithDuration(0.04f);
         land.AddTransition(getUp).AfterExitTime(1).WhenNot(IsDead).WithDuration(0.1f);
-        getUp.AddTransition(idle).AfterExitTime(1).WithDuration(0.1f);
+        getUp.AddTransition(recover).AfterExitTime(1);
     }
 }

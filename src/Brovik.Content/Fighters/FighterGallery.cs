@@ -23,6 +23,8 @@ public static class FighterGallery
 
         var ground = Dress.Part(new SceneObject(world, "Stage"), "Ground", PartMeshes.Box, new Vector3(0, -10, 300), new Vector3(4000, 20, 2600), new Color(0.46f, 0.56f, 0.42f));
         ground.Layer = Layers.Field;
+        // the crate's rigid body rests on it
+        ground.AddComponent<Brovik.Engine.Physics.BoxVolume>().Size = Vector3.One;
         for (int i = -3; i <= 3; i++)
             Dress.Part(ground.Parent!, "Line" + i, PartMeshes.Box, new Vector3(i * 300, 0.5f, 300), new Vector3(6, 1, 2600), new Color(0.52f, 0.62f, 0.48f));
 
@@ -35,7 +37,7 @@ public static class FighterGallery
         Place(world, FighterLooks.WindBoss, new Vector3(330, 0, 700), 185, 0, boss: true);
         Place(world, FighterLooks.Tortoise, new Vector3(700, 0, 520), 175, 29, boss: false);
         var box = new SceneObject(world, "Crate");
-        box.Transform.Position = new Vector3(-160, 55, 330);
+        box.Transform.Position = new Vector3(150, 55, 230);
         box.Transform.LocalEulerAngles = new Vector3(0, 20, 0);
         GrabBox.Build(box);
 

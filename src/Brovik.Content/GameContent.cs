@@ -21,5 +21,6 @@ public static class GameContent
         SandboxScene.Register();
         Maps.MapPreviews.Register();
         Effects.EffectContent.Register();
+        Fighters.FighterGallery.Register();
     }
 }

@@ -1,3 +1,5 @@
+using Brovik.Content;
+using Brovik.Engine.Audio;
 using Brovik.Content.Fighters;
 using Brovik.Engine;
 using Brovik.Engine.Animation;
@@ -66,6 +68,11 @@ public class FighterContentTests
         var used = AllEvents().Where(e => e.HandlerName == "Ev_Se").Select(e => e.String!).ToHashSet();
         Assert.NotEmpty(used);
         Assert.Empty(used.Except(FighterSounds.All));
+        // "punch_swing" is played as one of its three variants
+        GameContent.Register();
+        foreach (var id in FighterSounds.All)
+            foreach (var clip in id == "punch_swing" ? new[] { "punch_swing1", "punch_swing2", "punch_swing3" } : [id])
+                Assert.True(Resources.Exists<AudioClip>("Sounds/" + clip), "no sound for " + clip);
     }
 
     [Fact]

@@ -1,11 +1,12 @@
 namespace Brovik.Content;
 
-/// <summary>The fight's spawned pieces: projectiles and field pickups.</summary>
+/// <summary>The fight's spawned pieces: projectiles, field pickups and the fighters.</summary>
 public static class FightPieces
 {
     public static void Register()
     {
         Projectiles.ProjectileTemplates.Register();
         Items.ItemTemplates.Register();
+        Units.UnitTemplates.Register();
     }
 }

@@ -21,6 +21,7 @@ public static class GameContent
         SandboxScene.Register();
         Maps.MapPreviews.Register();
         Effects.EffectContent.Register();
+        Fighters.FighterGallery.Register();
         FightPieces.Register();
     }
 }

@@ -35,6 +35,11 @@ public class BossB_wind : BossBehaviour
         findDistanse = 1000;
     }
 
+    public const string CentreName = "p_center";
+
+    // a map marks its arena's centre with an object of that name; without one the boss starts where it stands
+    protected override void OnStart() => p_center ??= SceneObject.Find(CentreName);
+
     protected override void FixedStep() => AdvanceClock();
 
     protected override void OnRemove()

@@ -135,7 +135,7 @@ public class ProjectileTests
     [Fact]
     public void Every_projectile_path_has_a_template_with_its_motion_and_hit_volume()
     {
-        Content.GameContent.Register();
+        Brovik.Content.GameContent.Register();
         string[] paths =
         [
             "Projectiles/Proj_Tornade", "Projectiles/Proj_wind_hori", "Projectiles/Proj_skywind", "Projectiles/Proj_beachball",

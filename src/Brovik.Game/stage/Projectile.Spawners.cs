@@ -187,6 +187,9 @@ public partial class Projectile
         FightFx.SeidenBakuhatsu(pos, u);
     }
 
+    // fired records are kept for the next entries, so a skill's hundred delayed shots allocate nothing
+    static readonly Stack<RateProjectile> spareRates = new(256);
+
     /// <summary>Stores a projectile to fire <paramref name="frame"/> fixed steps from now; dropped when the table is full.</summary>
     public static void CallRateProj(Unit unit, string id, int frame, Vector3 pos, Vector3? angle = null, Vector3? scale = null)
     {
@@ -195,11 +198,15 @@ public partial class Projectile
         for (int i = 0; i < table.Length; i++)
         {
             if (table[i] != null) continue;
-            table[i] = new RateProjectile
-            {
-                unit = unit, id = id, idx = i, frame = frame, pos = pos,
-                angle = angle ?? Vector3.Zero, scale = scale ?? Vector3.One,
-            };
+            var r = spareRates.Count > 0 ? spareRates.Pop() : new RateProjectile();
+            r.unit = unit;
+            r.id = id;
+            r.idx = i;
+            r.frame = frame;
+            r.pos = pos;
+            r.angle = angle ?? Vector3.Zero;
+            r.scale = scale ?? Vector3.One;
+            table[i] = r;
             return;
         }
     }
@@ -217,6 +224,7 @@ public partial class Projectile
             r.frame -= 1;
             if (old > 1) continue;
             table[i] = null;
+            spareRates.Push(r);
             if (r.unit == null) continue;
             switch (r.id)
             {

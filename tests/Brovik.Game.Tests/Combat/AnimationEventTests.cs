@@ -118,3 +118,40 @@ public class AnimationEventTests
         Assert.Equal(0, FightFx.Requests);
     }
 }
+
+public class DirectProjectileEventTests
+{
+    [Theory]
+    [InlineData("tornade1", "Proj_Tornade")]
+    [InlineData("claw1", "Proj_claw_prefab")]
+    [InlineData("claw2", "Proj_claw_prefab")]
+    [InlineData("air20", "Proj_Air_prefab")]
+    [InlineData("air30", "Proj_Air_prefab")]
+    [InlineData("yoyosp", "Proj_Air_prefab")]
+    [InlineData("yoyospinattack", "Proj_Air_prefab")]
+    [InlineData("capospin", "Proj_capospin_prefab")]
+    [InlineData("hurricanespin", "Proj_capospin_prefab")]
+    public void Each_name_spawns_what_it_names_owned_by_the_fighter(string id, string spawned)
+    {
+        var rig = new FightRig();
+        var p = rig.Fighter("p", Vector3.Zero, Unit.Attr.Allie);
+        rig.Steps();
+        p.Ev_Proj(id);
+        var o = rig.World.Objects.Last(x => x.ActiveInHierarchy && x.GetComponent<Projectile>() != null);
+        Assert.Equal(spawned, o.Name);
+        Assert.Same(p, o.GetComponentInChildren<AttackTrigger>(true)!.pUnit);
+    }
+
+    [Fact]
+    public void Buff_starts_the_aura_which_ends_with_its_flags()
+    {
+        var rig = new FightRig();
+        var p = rig.Fighter("p", Vector3.Zero, Unit.Attr.Allie, setup: u => u.buff_sa = true);
+        rig.Steps();
+        p.Ev_Proj("buff");
+        rig.Steps();
+        Assert.True(p.buffing && p.isSuperArmor);
+        rig.Steps(900);
+        Assert.False(p.buffing || p.isSuperArmor || p.buff_sa);
+    }
+}

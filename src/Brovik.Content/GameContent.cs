@@ -22,5 +22,6 @@ public static class GameContent
         Maps.MapPreviews.Register();
         Effects.EffectContent.Register();
         Fighters.FighterGallery.Register();
+        FightPieces.Register();
     }
 }

@@ -18,6 +18,7 @@ public static class GameContent
         Game.Services.RunTotalsHash.Register();
         Csvs.CsvTables.Register();
         Sprites.UiSprites.Register();
+        Hud.HudContent.Register();
         SandboxScene.Register();
     }
 }

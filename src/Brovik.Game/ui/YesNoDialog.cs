@@ -66,7 +66,13 @@ public class YesNoDialog : Component
         if (ok)
         {
             d.okMode = true;
-            if (d.yesLabel != null) d.yesLabel.Text = "OK";
+            if (d.yesLabel != null)
+            {
+                // a locale change must not turn the caption back into "Yes"
+                var binder = d.yesLabel.GetComponent<LocalizedText>();
+                if (binder != null) binder.Enabled = false;
+                d.yesLabel.Text = "OK";
+            }
             d.btn_no?.Object.SetActive(false);
             if (d.btn_yes != null)
             {

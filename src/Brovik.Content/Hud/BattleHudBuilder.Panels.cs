@@ -86,7 +86,7 @@ public static partial class BattleHudBuilder
     static void BuildBossPanel(BattleHud hud)
     {
         var panel = UIFactory.Image(hud.canvas.Object, "bossject", Color.Black.WithAlpha(0.45f));
-        panel.Rect.Place(new Vector2(0.5f, 1), new Vector2(-60, -14), new Vector2(600, 86));
+        panel.Rect.Place(new Vector2(0.5f, 1), new Vector2(-20, -104), new Vector2(540, 80));
         panel.RaycastTarget = false;
         hud.bossject = panel.Object;
         var faceFrame = UIFactory.Image(panel.Object, "face_frame", HudArt.Red);
@@ -98,7 +98,7 @@ public static partial class BattleHudBuilder
         hud.bossNameText.Rect.Place(new Vector2(0, 1), new Vector2(94, -6), new Vector2(360, 30));
         hud.text_boss_hp = UIFactory.Text(panel.Object, "text_boss_hp", "", 20, HorizontalAlign.Right);
         hud.text_boss_hp.Rect.Place(new Vector2(1, 1), new Vector2(-14, -8), new Vector2(160, 26));
-        hud.bossGaugeMask = Gauge(panel.Object, "gauge_boss", new Vector2(94, -42), new Vector2(490, 24), HudArt.Red, out _);
+        hud.bossGaugeMask = Gauge(panel.Object, "gauge_boss", new Vector2(94, -42), new Vector2(430, 22), HudArt.Red, out _);
         panel.Object.SetActive(false);
     }
 

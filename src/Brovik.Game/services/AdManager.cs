@@ -48,6 +48,8 @@ public class AdManager : Component
 
     static void StartFromDataLoad()
     {
+        // the first data load of a run makes the manager; later loads find it kept
+        if ((Instance == null || Instance.IsRemoved) && World.Current != null) Ensure(World.Current);
         var m = Instance;
         if (m == null || m.IsRemoved || !m.first) return;
         m.first = false;

@@ -1,8 +1,22 @@
 #!/usr/bin/env python3
-"""Fails when a PNG screenshot is missing, blank or a single colour (the window did not draw)."""
+"""Fails when a PNG screenshot of the sandbox is missing, blank or a single colour (the window did not
+draw), or when its known text lines are not drawn in full: the Latin words must show where they start
+and each line must be centred, which it is not when glyphs are missing but their widths are counted."""
 import struct
 import sys
 import zlib
+
+# The sandbox's text lines in the 1280 x 720 reference screen: the band the line lies in (x0, x1, y0, y1),
+# the centre x it is laid out on, and where its first Latin letters fall in the fonts it may be drawn with
+# (x0, x1) but the line's Japanese alone would not reach, or None. Text is white; ink is any near-white
+# pixel, which the scene behind never is.
+LINES = {
+    "title 'Brovik sandbox — サンドボックス'": ((240, 950, 20, 68), 640, (425, 520)),
+    "button 'Play sound / 音を鳴らす'": ((960, 1252, 28, 80), 1106, (1012, 1044)),
+    "hint 'WASD / 矢印キーで移動、…'": ((140, 1140, 672, 704), 640, None),
+}
+CENTRE_TOLERANCE = 12
+LATIN_MIN_INK = 0.015
 
 
 def read_png(path):
@@ -47,6 +61,41 @@ def read_png(path):
     return width, height, bpp, rows
 
 
+def is_ink(px):
+    lo, hi = min(px), max(px)
+    return lo >= 200 and hi - lo <= 40
+
+
+def check_lines(width, height, bpp, rows):
+    """One message per text line that is not drawn as it should be; none when all are."""
+    sx, sy = width / 1280, height / 720
+    failures = []
+    for name, ((bx0, bx1, by0, by1), centre, latin) in LINES.items():
+        ys = range(int(by0 * sy), min(height, int(by1 * sy)))
+
+        def ink_in(x):
+            return sum(1 for y in ys if is_ink(rows[y][x * bpp:x * bpp + 3]))
+
+        xs = [x for x in range(int(bx0 * sx), min(width, int(bx1 * sx))) if ink_in(x) > 0]
+        if not xs:
+            failures.append(f"{name}: no text drawn")
+            continue
+        mid = (xs[0] + xs[-1]) / 2 / sx
+        line = f"{name}: text at x {xs[0] / sx:.0f}..{xs[-1] / sx:.0f}, centre {mid:.0f} (laid out on {centre})"
+        if latin:
+            lx0, lx1 = int(latin[0] * sx), int(latin[1] * sx)
+            share = sum(ink_in(x) for x in range(lx0, lx1)) / ((lx1 - lx0) * len(ys))
+            line += f", {share:.1%} ink where its Latin starts"
+            if share < LATIN_MIN_INK:
+                failures.append(f"{line}: the Latin text is not drawn")
+                continue
+        if abs(mid - centre) > CENTRE_TOLERANCE:
+            failures.append(f"{line}: not centred (its widths are not those of the glyphs drawn)")
+            continue
+        print("screenshot check: " + line)
+    return failures
+
+
 def main():
     path = sys.argv[1]
     try:
@@ -63,7 +112,10 @@ def main():
     if len(colours) < 16:
         print("screenshot check: the window did not draw (blank or nearly single-colour image)")
         return 1
-    return 0
+    failures = check_lines(width, height, bpp, rows)
+    for f in failures:
+        print("screenshot check: " + f)
+    return 1 if failures else 0
 
 
 if __name__ == "__main__":

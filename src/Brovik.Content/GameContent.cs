@@ -21,5 +21,8 @@ public static class GameContent
         Hud.HudContent.Register();
         Game.Services.AdManager.Install();
         SandboxScene.Register();
+        Maps.MapPreviews.Register();
+        Effects.EffectContent.Register();
+        Fighters.FighterGallery.Register();
     }
 }

@@ -4,36 +4,40 @@ using System.Text;
 namespace Brovik.Desktop.Rendering;
 
 /// <summary>
-/// Finds font files: a Japanese-capable one through fontconfig (fc-match), then a Latin one, then a few
+/// Finds font files through fontconfig (fc-match): Latin ones first, then Japanese-capable ones, so that
+/// Latin text takes a Latin design and kana and kanji the Japanese font; where fontconfig is missing, a few
 /// well-known paths. Each candidate is a file and, for a font collection (.ttc), the index of the face.
+/// Which face draws which character is the font chain's choice, from each face's character map.
 /// </summary>
 internal static class FontLocator
 {
-    public readonly record struct Candidate(string Path, int Index, bool Japanese);
+    public readonly record struct Candidate(string Path, int Index);
 
     public static List<Candidate> Candidates()
     {
         var list = new List<Candidate>();
-        AddMatch(list, ":lang=ja", japanese: true);
-        AddMatch(list, "Noto Sans CJK JP", japanese: true);
         AddMatch(list, "DejaVu Sans", japanese: false);
         AddMatch(list, "sans-serif", japanese: false);
-        foreach (var (path, ja) in WellKnown)
-            if (File.Exists(path) && !list.Exists(c => c.Path == path)) list.Add(new Candidate(path, 0, ja));
+        AddMatch(list, ":lang=ja", japanese: true);
+        AddMatch(list, "Noto Sans CJK JP", japanese: true);
+        // fontconfig knows what is installed; the fixed paths are for systems without it
+        if (list.Count > 0) return list;
+        foreach (var path in WellKnown)
+            if (File.Exists(path)) list.Add(new Candidate(path, 0));
         return list;
     }
 
-    static readonly (string, bool)[] WellKnown =
+    static readonly string[] WellKnown =
     [
-        ("/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc", true),
-        ("/usr/share/fonts/noto-cjk/NotoSansCJK-Regular.ttc", true),
-        ("C:\\Windows\\Fonts\\meiryo.ttc", true),
-        ("C:\\Windows\\Fonts\\msgothic.ttc", true),
-        ("/System/Library/Fonts/Hiragino Sans GB.ttc", true),
-        ("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", false),
-        ("/usr/share/fonts/TTF/DejaVuSans.ttf", false),
-        ("C:\\Windows\\Fonts\\arial.ttf", false),
-        ("/System/Library/Fonts/Supplemental/Arial.ttf", false),
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "C:\\Windows\\Fonts\\arial.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc",
+        "/usr/share/fonts/noto-cjk/NotoSansCJK-Regular.ttc",
+        "C:\\Windows\\Fonts\\meiryo.ttc",
+        "C:\\Windows\\Fonts\\msgothic.ttc",
+        "/System/Library/Fonts/Hiragino Sans GB.ttc",
     ];
 
     static void AddMatch(List<Candidate> list, string pattern, bool japanese)
@@ -46,7 +50,7 @@ internal static class FontLocator
         bool coversJa = parts.Length > 2 && Array.IndexOf(parts[2].Split('|'), "ja") >= 0;
         if (japanese && !coversJa) return;
         int.TryParse(parts[1], out int index);
-        if (!list.Exists(c => c.Path == parts[0] && c.Index == index)) list.Add(new Candidate(parts[0], index, japanese && coversJa));
+        if (!list.Exists(c => c.Path == parts[0] && c.Index == index)) list.Add(new Candidate(parts[0], index));
     }
 
     static string? Run(string file, params string[] args)

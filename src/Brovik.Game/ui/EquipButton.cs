@@ -2,6 +2,7 @@ using Brovik.Engine;
 using Brovik.Engine.Localisation;
 using Brovik.Engine.UI;
 using Brovik.Game.Data;
+using Brovik.Game.Services;
 
 namespace Brovik.Game.UI;
 
@@ -32,9 +33,6 @@ public class EquipButton : Component
 
     /// <summary>Rebuilds the results screen's lists after an entry moved; the stage manager sets it.</summary>
     public static Action? resultRefresh;
-
-    /// <summary>Plays a list sound (name, pitch randomness) at the entry; the sound module sets it.</summary>
-    public static Action<string, System.Numerics.Vector3, float>? playSound;
 
     public void SetEquipData(EquipData? ed)
     {
@@ -114,7 +112,7 @@ public class EquipButton : Component
         }
         if (mode == "isSell")
         {
-            playSound?.Invoke("switch1", Transform.Position, 0.05f);
+            Se.Call("switch1", Transform.Position, 0.05f);
             int w = GLO.CountWeapon(), r = GLO.CountRing();
             foreach (var g in GLO.tmpGets)
             {
@@ -133,7 +131,7 @@ public class EquipButton : Component
         }
         else if (mode == "isGet")
         {
-            playSound?.Invoke("switch1", Transform.Position, 0.05f);
+            Se.Call("switch1", Transform.Position, 0.05f);
             GLO.tmpDrops.Add(equipData.Clone());
             Empty(GLO.tmpGets, equipData.ind);
             resultRefresh?.Invoke();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brovik.Engine;
 using Brovik.Engine.UI;
+using Brovik.Game.Services;
 
 namespace Brovik.Game.UI;
 
@@ -32,9 +33,6 @@ public class YesNoDialog : Component
     public float sagari = 12;
     public bool closing;
     public float time;
-
-    /// <summary>Plays a dialog sound (name, world position, pitch randomness); the sound module sets it.</summary>
-    public static Action<string, Vector3, float>? playSound;
 
     public static void Call(string message, Action? yes = null, Action? no = null) =>
         Open(LayoutPath, message, yes, no, ok: false);
@@ -80,7 +78,7 @@ public class YesNoDialog : Component
                 r.AnchoredPosition = new Vector2(0, r.AnchoredPosition.Y);
             }
         }
-        playSound?.Invoke(ok ? "okdialog" : "knob", Vector3.Zero, 0.05f);
+        Se.Call(ok ? "okdialog" : "knob", Vector3.Zero, 0.05f);
     }
 
     protected override void OnCreate()
@@ -113,7 +111,7 @@ public class YesNoDialog : Component
     {
         if (clicked) return;
         Sink(btn_yes);
-        playSound?.Invoke("switch1", Transform.Position, 0.05f);
+        Se.Call("switch1", Transform.Position, 0.05f);
         clicked = yesMode = closing = true;
     }
 
@@ -122,7 +120,7 @@ public class YesNoDialog : Component
         if (clicked) return;
         Sink(btn_no);
         if (okMode) Sink(btn_yes);
-        playSound?.Invoke("switch1", Transform.Position, 0.05f);
+        Se.Call("switch1", Transform.Position, 0.05f);
         clicked = noMode = closing = true;
     }
 

@@ -103,6 +103,9 @@ public sealed class HudGallery : Component
         float[] rates = [1, 0.5f, 0.2f, 0];
         for (int i = 0; i < 4; i++) ShowBar(hud.skillBars[i], names[i], rates[i], (1 - rates[i]) * 12);
         ShowBar(hud.specialBar, "SPECIAL", 0.72f, -1);
+        // where the fighter raises the special bar and the grab button when they apply
+        hud.specialBar.root.Transform.LocalPosition = new Vector3(0, -346, 10);
+        hud.Button("Button_Grab").Transform.LocalPosition = new Vector3(221, -287, 10);
         hud.skillGauge.Transform.LocalScale = new Vector3(14, 148 * 0.72f, 1);
         hud.dashGauge.Transform.LocalScale = new Vector3(12, 104, 1);
         hud.dashGauge.GetComponent<SpriteRenderer>()!.Color = hud.dashGauge.maxColor;

@@ -39,8 +39,9 @@ public class DesktopControlBridge : Component
             var a = (GameAction)i;
             if (GameControls.Pressed(a))
             {
+                // a press on top of a finger's or the mouse's is a press, but the release stays theirs
+                if (!b.pressing) held[i] = true;
                 b.buttonDown();
-                held[i] = true;
             }
             else if (held[i] && !GameControls.Held(a))
             {

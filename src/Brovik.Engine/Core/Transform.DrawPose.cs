@@ -8,7 +8,7 @@ namespace Brovik.Engine;
 // attached. Game code never reads it: Position, Rotation and the rest are always the real pose.
 public sealed partial class Transform
 {
-    // local pose at the end of the fixed step before the one that last moved this node, and at its end
+    // local pose where the last fixed step that moved this node began, and where it ended
     Vector3 fromPosition, toPosition;
     Quaternion fromRotation = Quaternion.Identity, toRotation = Quaternion.Identity;
     Vector3 fromScale = Vector3.One, toScale = Vector3.One;
@@ -16,9 +16,11 @@ public sealed partial class Transform
     long capturedAt = -1;
     // waiting in the world's capture list
     bool queued;
-    // moved outside a fixed step, created, re-parented, reactivated or snapped since the last capture:
-    // draw where it is, and start the next capture afresh
+    // moved outside a fixed step, or snapped, since the last capture: draw where it is
     bool drawCurrent = true;
+    // created, re-parented, reactivated or snapped: the next capture starts from where the node then is,
+    // not from where it was before that fixed step moved it
+    bool snapNext = true;
 
     // the draw pose, cached for one interpolation epoch while no pose up the chain changes
     long drawEpoch = -1;
@@ -55,7 +57,7 @@ public sealed partial class Transform
     public void SnapInterpolation()
     {
         drawCurrent = true;
-        // inside a fixed step the next capture starts afresh from here
+        snapNext = true;
         if (Time.InFixedStep) Enqueue();
         Object.World.Interpolation.Invalidate();
     }
@@ -67,6 +69,7 @@ public sealed partial class Transform
         for (int i = 0; i < children.Count; i++) children[i].SnapInterpolationTree();
     }
 
+    // called before a local change
     void NoteMoved()
     {
         if (Time.InFixedStep) Enqueue();
@@ -77,6 +80,11 @@ public sealed partial class Transform
     {
         if (queued) return;
         queued = true;
+        // the first move in a fixed step starts from where the node was last drawn: the last capture, or
+        // wherever a per-frame step put it since
+        fromPosition = localPosition;
+        fromRotation = localRotation;
+        fromScale = localScale;
         Object.World.Interpolation.Queue(this);
     }
 
@@ -84,24 +92,18 @@ public sealed partial class Transform
     internal void Capture(long capture)
     {
         queued = false;
-        if (drawCurrent)
+        if (snapNext)
         {
             fromPosition = localPosition;
             fromRotation = localRotation;
             fromScale = localScale;
-            drawCurrent = false;
-        }
-        else
-        {
-            // not moved since its last capture, so that pose is also the one at the end of the step before
-            fromPosition = toPosition;
-            fromRotation = toRotation;
-            fromScale = toScale;
         }
         toPosition = localPosition;
         toRotation = localRotation;
         toScale = localScale;
         capturedAt = capture;
+        drawCurrent = false;
+        snapNext = false;
     }
 
     void RefreshDraw()

@@ -33,9 +33,9 @@ public sealed partial class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; NoteMoved(); MarkDirty(); } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); NoteMoved(); MarkDirty(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; NoteMoved(); MarkDirty(); } }
+    public Vector3 LocalPosition { get => localPosition; set { NoteMoved(); localPosition = value; MarkDirty(); } }
+    public Quaternion LocalRotation { get => localRotation; set { NoteMoved(); localRotation = Quaternion.Normalize(value); MarkDirty(); } }
+    public Vector3 LocalScale { get => localScale; set { NoteMoved(); localScale = value; MarkDirty(); } }
 
     /// <summary>Local Euler angles in degrees (z, then x, then y about fixed axes).</summary>
     public Vector3 LocalEulerAngles { get => ToEuler(localRotation); set => LocalRotation = FromEuler(value); }

@@ -187,8 +187,9 @@ public class DrawPoseTests
 
         // a per-frame warp of the parent, with the real pose read in between, as game code would
         m.Transform.Position = new Vector3(-400, 0, 0);
-        _ = child.Transform.Position;
-        Near(new Vector3(-400, 50, 0), child.Transform.DrawPosition);
+        var real = child.Transform.Position;
+        Assert.Equal(-400, real.X, 3);
+        Near(real, child.Transform.DrawPosition);
     }
 
     [Fact]

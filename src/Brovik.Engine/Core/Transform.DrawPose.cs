@@ -131,7 +131,8 @@ public sealed partial class Transform
             {
                 float a = interpolation.Alpha;
                 lp = Vector3.Lerp(fromPosition, toPosition, a);
-                lr = Quaternion.Normalize(Quaternion.Slerp(fromRotation, toRotation, a));
+                // a fixed step turns little, so the normalised blend is as good as a slerp and cheaper
+                lr = Quaternion.Lerp(fromRotation, toRotation, a);
                 ls = Vector3.Lerp(fromScale, toScale, a);
             }
             if (parent == null)

@@ -53,6 +53,8 @@ public sealed class SceneObject
     {
         if (activeSelf == active) return;
         activeSelf = active;
+        // what an inactive object last captured is stale, and a pooled one is usually placed anew
+        if (active) Transform.SnapInterpolationTree();
         World.RefreshActive(this);
     }
 

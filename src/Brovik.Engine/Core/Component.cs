@@ -56,7 +56,10 @@ public abstract partial class Component
     /// <summary>Called once, at the end of the frame in which removal was asked.</summary>
     protected internal virtual void OnRemove() { }
 
-    /// <summary>Asks for this component's removal at the frame's end.</summary>
+    /// <summary>
+    /// Removes this component: it gets no step or contact from now on (a volume leaves physics at once); it is
+    /// freed, and <see cref="OnRemove"/> runs, at the frame's end.
+    /// </summary>
     public void Remove() => Object.World.RemoveComponent(this);
 
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();

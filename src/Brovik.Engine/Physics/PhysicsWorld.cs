@@ -155,6 +155,11 @@ public sealed partial class PhysicsWorld
     {
         var components = o.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i].IsActiveAndEnabled) components[i].OnMoverHit(hit);
+        {
+            // an earlier handler may have removed what was hit, or this object
+            if (hit.Other != null && hit.Other.IsRemoved) return;
+            var c = components[i];
+            if (c.IsActiveAndEnabled && !c.removed) c.OnMoverHit(hit);
+        }
     }
 }

@@ -11,7 +11,9 @@ namespace Brovik.Engine.Physics;
 /// <see cref="CharacterMover"/>, or a volume whose object has a <see cref="RigidBody"/>. Walls, floors, zones and
 /// hit volumes moved by game code report nothing among themselves, and an object's own parts (children)
 /// never touch it. The broad phase files volumes once per physics step; a volume placed far away by game code
-/// is found by queries at its new place from the next step (character movers at once).
+/// is found by queries at its new place from the next step (character movers at once). A removed volume
+/// leaves at once: touches already found this step report no more, and its partners get their exit at the
+/// next physics step (none for a touch whose enter was never delivered).
 /// </remarks>
 public abstract class Volume : Component
 {

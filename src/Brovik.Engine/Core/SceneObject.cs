@@ -29,7 +29,19 @@ public sealed class SceneObject
     public Transform Transform { get; }
 
     /// <summary>Physics layer index (see <see cref="Layers"/>).</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            // the broad phase keeps a copy of each volume's layer
+            World.Physics.FilterChanged(this);
+        }
+    }
+
+    int layer;
 
     public string Tag { get; set; } = "Untagged";
 

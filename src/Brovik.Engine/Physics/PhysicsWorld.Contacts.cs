@@ -26,7 +26,7 @@ public sealed partial class PhysicsWorld
             var b = candidates[i].B;
             // walls, floors and zones that nothing moves touch each other forever: one side must move
             if (!a.dynamic && !b.dynamic) continue;
-            if (a.Object == b.Object || !Matrix.Meets(a.Object.Layer, b.Object.Layer)) continue;
+            if (a.Object == b.Object || !Matrix.Meets(a.layer, b.layer)) continue;
             // an object's own parts (a weapon, a carried box) do not touch it
             if (a.root == b.root && (a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform))) continue;
             bool trigger = a.IsTrigger || b.IsTrigger;

@@ -10,11 +10,16 @@ namespace Brovik.Engine.Physics;
 /// </summary>
 internal sealed class UniformGrid
 {
-    // Bounds and the moving flag are copied in so that rejections never touch the volume itself.
+    // Bounds, the first cell, the layer and the flags are copied in, so that rejections never reach into the
+    // volume: in a crowd those objects lie all over the heap, and each visit is a cache miss.
     struct Entry
     {
         public int X, Z;
+        // the volume's lowest cell: a volume over several cells is reported by one cell only
+        public int X0, Z0;
+        public int LayerBit;
         public bool Dynamic;
+        public bool Trigger;
         public Aabb Bounds;
         public Volume Volume;
     }
@@ -56,11 +61,18 @@ internal sealed class UniformGrid
                 large.Add(v);
                 continue;
             }
+            int layer = v.layer;
+            int layerBit = layer is >= 0 and < Layers.Count ? 1 << layer : 0;
+            bool trigger = v.IsTrigger;
             for (int x = x0; x <= x1; x++)
                 for (int z = z0; z <= z1; z++)
                 {
                     if (entryCount == entries.Length) Array.Resize(ref entries, entries.Length * 2);
-                    entries[entryCount++] = new Entry { X = x, Z = z, Dynamic = v.dynamic, Bounds = b, Volume = v };
+                    entries[entryCount++] = new Entry
+                    {
+                        X = x, Z = z, X0 = x0, Z0 = z0, LayerBit = layerBit, Dynamic = v.dynamic, Trigger = trigger,
+                        Bounds = b, Volume = v,
+                    };
                 }
         }
 
@@ -72,12 +84,15 @@ internal sealed class UniformGrid
         Array.Clear(bucketStart, 0, size + 1);
         for (int i = 0; i < entryCount; i++) bucketStart[Hash(entries[i].X, entries[i].Z) + 1]++;
         for (int i = 0; i < size; i++) bucketStart[i + 1] += bucketStart[i];
-        // bucketStart[h] is now the first slot of bucket h; fill moving a cursor, then shift back
-        for (int i = 0; i < entryCount; i++)
-        {
-            int h = Hash(entries[i].X, entries[i].Z);
-            sorted[bucketStart[h]++] = entries[i];
-        }
+        // bucketStart[h] is now the first slot of bucket h; fill moving a cursor, then shift back. Solids go in
+        // first, so that a query that skips triggers (most do) stops at the first trigger of a bucket.
+        for (int pass = 0; pass < 2; pass++)
+            for (int i = 0; i < entryCount; i++)
+            {
+                if (entries[i].Trigger != (pass == 1)) continue;
+                int h = Hash(entries[i].X, entries[i].Z);
+                sorted[bucketStart[h]++] = entries[i];
+            }
         for (int i = size; i > 0; i--) bucketStart[i] = bucketStart[i - 1];
         bucketStart[0] = 0;
         // drop the references so removed volumes can be collected
@@ -105,7 +120,7 @@ internal sealed class UniformGrid
                     if (movingOnly && !ei.Dynamic && !ej.Dynamic) continue;
                     if (!ei.Bounds.Overlaps(ej.Bounds)) continue;
                     // a pair sharing several cells is reported by the one holding its overlap's low corner
-                    if (Cell(MathF.Max(ei.Bounds.Min.X, ej.Bounds.Min.X)) != ei.X || Cell(MathF.Max(ei.Bounds.Min.Z, ej.Bounds.Min.Z)) != ei.Z) continue;
+                    if (Math.Max(ei.X0, ej.X0) != ei.X || Math.Max(ei.Z0, ej.Z0) != ei.Z) continue;
                     into.Add(new VolumePair(ei.Volume, ej.Volume));
                 }
             }
@@ -128,23 +143,26 @@ internal sealed class UniformGrid
     }
 
     /// <summary>
-    /// Adds every volume whose fat bounds overlap <paramref name="box"/> and whose query mark is not
-    /// <paramref name="stamp"/> yet, marking it.
+    /// Adds every volume still registered whose fat bounds overlap <paramref name="box"/> and whose query mark
+    /// is not <paramref name="stamp"/> yet, marking it.
     /// </summary>
-    public void Query(in Aabb box, int stamp, List<Volume> into) => Query(box, stamp, into, default, -1);
+    public void Query(in Aabb box, int stamp, VolumeBuffer into) => Query(box, stamp, into, default, -1, Layers.All, false);
 
     /// <summary>
-    /// As <see cref="Query(in Aabb, int, List{Volume})"/>, also skipping bounds farther than the root of
-    /// <paramref name="radiusSquared"/> from <paramref name="center"/> (a negative radius skips nothing).
+    /// As <see cref="Query(in Aabb, int, VolumeBuffer)"/>, also skipping bounds farther than the root of
+    /// <paramref name="radiusSquared"/> from <paramref name="center"/> (a negative radius skips nothing), and
+    /// volumes filed on a layer outside <paramref name="layerMask"/> or, with <paramref name="skipTriggers"/>,
+    /// as triggers. Those two are as of the build: the world files a volume whose layer or trigger flag changed
+    /// since as unsynced, and every caller checks them again on the volume.
     /// </summary>
-    public void Query(in Aabb box, int stamp, List<Volume> into, Vector3 center, float radiusSquared)
+    public void Query(in Aabb box, int stamp, VolumeBuffer into, Vector3 center, float radiusSquared, int layerMask, bool skipTriggers)
     {
         bool inRange = CellRange(box, out int x0, out int z0, out int x1, out int z1);
         long cells = inRange ? (long)(x1 - x0 + 1) * (z1 - z0 + 1) : long.MaxValue;
         if (cells > entryCount)
         {
             // a query wider than the crowd: scanning everything is cheaper than walking the cells
-            for (int i = 0; i < all.Count; i++) Take(all[i], box, stamp, into);
+            for (int i = 0; i < all.Count; i++) TakeChecked(all[i], box, stamp, into, center, radiusSquared, layerMask, skipTriggers);
             return;
         }
         for (int x = x0; x <= x1; x++)
@@ -154,12 +172,15 @@ internal sealed class UniformGrid
                 for (int i = bucketStart[h], end = bucketStart[h + 1]; i < end; i++)
                 {
                     ref readonly var e = ref sorted[i];
-                    if (e.X != x || e.Z != z || !e.Bounds.Overlaps(box)) continue;
+                    if (skipTriggers && e.Trigger) break;
+                    if (e.X != x || e.Z != z || !e.Bounds.Overlaps(box) || (e.LayerBit & layerMask) == 0) continue;
+                    // a volume over several cells the query covers is taken from the first of them only
+                    if (Math.Max(e.X0, x0) != x || Math.Max(e.Z0, z0) != z) continue;
                     if (radiusSquared >= 0 && Vector3.DistanceSquared(center, Vector3.Clamp(center, e.Bounds.Min, e.Bounds.Max)) > radiusSquared) continue;
                     Take(e.Volume, box, stamp, into);
                 }
             }
-        for (int i = 0; i < large.Count; i++) Take(large[i], box, stamp, into);
+        for (int i = 0; i < large.Count; i++) TakeChecked(large[i], box, stamp, into, center, radiusSquared, layerMask, skipTriggers);
     }
 
     /// <summary>Clears the query marks of every filed volume (when the stamp counter wraps).</summary>
@@ -168,9 +189,18 @@ internal sealed class UniformGrid
         for (int i = 0; i < all.Count; i++) all[i].queryMark = 0;
     }
 
-    static void Take(Volume v, in Aabb box, int stamp, List<Volume> into)
+    // The entry's copies are not at hand here: the volume's own values, as the callers check them anyway.
+    static void TakeChecked(Volume v, in Aabb box, int stamp, VolumeBuffer into, Vector3 center, float radiusSquared, int layerMask, bool skipTriggers)
     {
-        if (v.queryMark == stamp || !v.fatBounds.Overlaps(box)) return;
+        if ((skipTriggers && v.IsTrigger) || !LayerMatrix.InMask(layerMask, v.layer)) return;
+        if (radiusSquared >= 0 && Vector3.DistanceSquared(center, Vector3.Clamp(center, v.fatBounds.Min, v.fatBounds.Max)) > radiusSquared) return;
+        Take(v, box, stamp, into);
+    }
+
+    static void Take(Volume v, in Aabb box, int stamp, VolumeBuffer into)
+    {
+        // the grid may still hold volumes removed since it was built
+        if (v.queryMark == stamp || v.slot < 0 || !v.fatBounds.Overlaps(box)) return;
         v.queryMark = stamp;
         into.Add(v);
     }
@@ -188,5 +218,7 @@ internal sealed class UniformGrid
         return c >= int.MaxValue / 2 ? int.MaxValue / 2 : c <= int.MinValue / 2 ? int.MinValue / 2 : (int)c;
     }
 
-    int Hash(int x, int z) => (int)(((uint)x * 73856093u ^ (uint)z * 19349663u) & (uint)mask);
+    // cells next to each other along z share neighbouring buckets, so a query walks a few runs of memory
+    // rather than one random place per cell
+    int Hash(int x, int z) => (int)(((uint)x * 0x9E3779B1u + (uint)z) & (uint)mask);
 }

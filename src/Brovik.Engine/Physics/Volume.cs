@@ -32,12 +32,26 @@ public abstract class Volume : Component
     internal Transform? root;
     // the live rigid body on this object, kept by both sides so the step need not search for it
     internal RigidBody? body;
+    // the object's layer, kept here by the object so that filtering a crowd does not visit every object
+    internal int layer;
 
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Center { get; set; }
 
     /// <summary>A trigger reports overlaps but blocks nothing.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            // the broad phase keeps a copy of the flag
+            if (slot >= 0) Object.World.Physics.FilterChanged(this);
+        }
+    }
+
+    bool isTrigger;
 
     /// <summary>The object's physics layer.</summary>
     public int Layer => Object.Layer;
@@ -64,6 +78,7 @@ public abstract class Volume : Component
         var components = Object.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is RigidBody b && b.IsActiveAndEnabled) body = b;
+        layer = Object.Layer;
         Object.World.Physics.Add(this);
     }
 

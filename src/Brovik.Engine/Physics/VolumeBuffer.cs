@@ -1,0 +1,53 @@
+namespace Brovik.Engine.Physics;
+
+/// <summary>
+/// A growable list of volumes for the broad phase's candidates. Each reference sits in a struct, so filling
+/// it skips the type check an array of an abstract class pays on every store.
+/// </summary>
+internal sealed class VolumeBuffer
+{
+    struct Slot
+    {
+        public Volume Volume;
+        // copied in, so sorting does not reach into each volume again
+        public int Id;
+    }
+
+    Slot[] slots;
+
+    public VolumeBuffer(int capacity) => slots = new Slot[Math.Max(4, capacity)];
+
+    public int Count { get; private set; }
+
+    public Volume this[int index] => slots[index].Volume;
+
+    public void Add(Volume v)
+    {
+        if (Count == slots.Length) Array.Resize(ref slots, slots.Length * 2);
+        slots[Count] = new Slot { Volume = v, Id = v.id };
+        Count++;
+    }
+
+    /// <summary>Orders by creation (volume id), so results do not depend on grid order; lists here are short.</summary>
+    public void SortById()
+    {
+        for (int i = 1; i < Count; i++)
+        {
+            var v = slots[i];
+            int j = i - 1;
+            while (j >= 0 && slots[j].Id > v.Id)
+            {
+                slots[j + 1] = slots[j];
+                j--;
+            }
+            slots[j + 1] = v;
+        }
+    }
+
+    /// <summary>Empties the buffer, dropping the references so removed volumes can be collected.</summary>
+    public void Clear()
+    {
+        Array.Clear(slots, 0, Count);
+        Count = 0;
+    }
+}

@@ -19,9 +19,21 @@ public abstract partial class Component
     internal bool held;          // added while a template or scene is being built; hooks wait for the end
 
     /// <summary>The object this component belongs to.</summary>
-    public SceneObject Object { get; internal set; } = null!;
+    public SceneObject Object
+    {
+        get => owner;
+        internal set
+        {
+            owner = value;
+            transform = value.Transform;
+        }
+    }
 
-    public Transform Transform => Object.Transform;
+    SceneObject owner = null!;
+    // kept here: physics reads a crowd's transforms many times a step, and going through each object costs a cache miss
+    Transform transform = null!;
+
+    public Transform Transform => transform;
 
     /// <summary>Whether this component wants steps; the object must be active too.</summary>
     public bool Enabled

@@ -11,6 +11,8 @@ public sealed partial class PhysicsWorld
     readonly VolumeBuffer gathered = new(64);
     readonly VolumeBuffer overlapScratch = new(64);
     readonly MoverWorldQuery moverQuery;
+    // one buffer for every mover: a move only queries, so moves never run inside one another
+    internal readonly MoverContact[] moverScratch = new MoverContact[32];
     int queryStamp;
 
     /// <summary>The first volume hit by a ray, if any within <paramref name="maxDistance"/>.</summary>

@@ -34,6 +34,8 @@ internal sealed class UniformGrid
     int mask = 63;
     readonly List<Volume> large = new();
     readonly List<Volume> all = new();
+    // the cells of the query being scanned
+    int queryX0, queryZ0, queryZ1;
 
     public UniformGrid(float cellSize) => CellSize = cellSize;
 
@@ -79,21 +81,16 @@ internal sealed class UniformGrid
         int size = 64;
         while (size < entryCount * 2) size <<= 1;
         mask = size - 1;
-        if (bucketStart.Length < size + 1) bucketStart = new int[size + 1];
+        // two tables of buckets, solids then triggers: most queries skip triggers and never walk theirs
+        int buckets = size * 2;
+        if (bucketStart.Length < buckets + 1) bucketStart = new int[buckets + 1];
         if (sorted.Length < entryCount) sorted = new Entry[entries.Length];
-        Array.Clear(bucketStart, 0, size + 1);
-        for (int i = 0; i < entryCount; i++) bucketStart[Hash(entries[i].X, entries[i].Z) + 1]++;
-        for (int i = 0; i < size; i++) bucketStart[i + 1] += bucketStart[i];
-        // bucketStart[h] is now the first slot of bucket h; fill moving a cursor, then shift back. Solids go in
-        // first, so that a query that skips triggers (most do) stops at the first trigger of a bucket.
-        for (int pass = 0; pass < 2; pass++)
-            for (int i = 0; i < entryCount; i++)
-            {
-                if (entries[i].Trigger != (pass == 1)) continue;
-                int h = Hash(entries[i].X, entries[i].Z);
-                sorted[bucketStart[h]++] = entries[i];
-            }
-        for (int i = size; i > 0; i--) bucketStart[i] = bucketStart[i - 1];
+        Array.Clear(bucketStart, 0, buckets + 1);
+        for (int i = 0; i < entryCount; i++) bucketStart[Bucket(entries[i]) + 1]++;
+        for (int i = 0; i < buckets; i++) bucketStart[i + 1] += bucketStart[i];
+        // bucketStart[b] is now the first slot of bucket b; fill moving a cursor, then shift back
+        for (int i = 0; i < entryCount; i++) sorted[bucketStart[Bucket(entries[i])]++] = entries[i];
+        for (int i = buckets; i > 0; i--) bucketStart[i] = bucketStart[i - 1];
         bucketStart[0] = 0;
         // drop the references so removed volumes can be collected
         Array.Clear(entries, 0, entryCount);
@@ -109,21 +106,14 @@ internal sealed class UniformGrid
         int size = mask + 1;
         for (int h = 0; h < size; h++)
         {
-            int start = bucketStart[h], end = bucketStart[h + 1];
-            for (int i = start; i < end; i++)
+            int solids = bucketStart[h], solidsEnd = bucketStart[h + 1];
+            int triggers = bucketStart[size + h], triggersEnd = bucketStart[size + h + 1];
+            for (int i = solids; i < solidsEnd; i++)
             {
-                ref readonly var ei = ref sorted[i];
-                for (int j = i + 1; j < end; j++)
-                {
-                    ref readonly var ej = ref sorted[j];
-                    if (ej.X != ei.X || ej.Z != ei.Z) continue;
-                    if (movingOnly && !ei.Dynamic && !ej.Dynamic) continue;
-                    if (!ei.Bounds.Overlaps(ej.Bounds)) continue;
-                    // a pair sharing several cells is reported by the one holding its overlap's low corner
-                    if (Math.Max(ei.X0, ej.X0) != ei.X || Math.Max(ei.Z0, ej.Z0) != ei.Z) continue;
-                    into.Add(new VolumePair(ei.Volume, ej.Volume));
-                }
+                PairsWith(i, i + 1, solidsEnd, into, movingOnly);
+                PairsWith(i, triggers, triggersEnd, into, movingOnly);
             }
+            for (int i = triggers; i < triggersEnd; i++) PairsWith(i, i + 1, triggersEnd, into, movingOnly);
         }
 
         for (int i = 0; i < large.Count; i++)
@@ -139,6 +129,22 @@ internal sealed class UniformGrid
                 if (v.largeIndex >= 0 && v.largeIndex < i) continue;
                 if (lb.Overlaps(v.fatBounds)) into.Add(new VolumePair(l, v));
             }
+        }
+    }
+
+    /// <summary>Pairs of entry <paramref name="i"/> with the entries from <paramref name="from"/> up to <paramref name="to"/>.</summary>
+    void PairsWith(int i, int from, int to, List<VolumePair> into, bool movingOnly)
+    {
+        ref readonly var ei = ref sorted[i];
+        for (int j = from; j < to; j++)
+        {
+            ref readonly var ej = ref sorted[j];
+            if (ej.X != ei.X || ej.Z != ei.Z) continue;
+            if (movingOnly && !ei.Dynamic && !ej.Dynamic) continue;
+            if (!ei.Bounds.Overlaps(ej.Bounds)) continue;
+            // a pair sharing several cells is reported by the one holding its overlap's low corner
+            if (Math.Max(ei.X0, ej.X0) != ei.X || Math.Max(ei.Z0, ej.Z0) != ei.Z) continue;
+            into.Add(new VolumePair(ei.Volume, ej.Volume));
         }
     }
 
@@ -165,21 +171,23 @@ internal sealed class UniformGrid
             for (int i = 0; i < all.Count; i++) TakeChecked(all[i], box, stamp, into, center, radiusSquared, layerMask, skipTriggers);
             return;
         }
-        for (int x = x0; x <= x1; x++)
-            for (int z = z0; z <= z1; z++)
+        queryX0 = x0;
+        queryZ0 = z0;
+        queryZ1 = z1;
+        int size = mask + 1;
+        int run = z1 - z0 + 1;
+        for (int table = 0; table < (skipTriggers ? 1 : 2); table++)
+        {
+            int first = table * size;
+            for (int x = x0; x <= x1; x++)
             {
-                int h = Hash(x, z);
-                for (int i = bucketStart[h], end = bucketStart[h + 1]; i < end; i++)
-                {
-                    ref readonly var e = ref sorted[i];
-                    if (skipTriggers && e.Trigger) break;
-                    if (e.X != x || e.Z != z || !e.Bounds.Overlaps(box) || (e.LayerBit & layerMask) == 0) continue;
-                    // a volume over several cells the query covers is taken from the first of them only
-                    if (Math.Max(e.X0, x0) != x || Math.Max(e.Z0, z0) != z) continue;
-                    if (radiusSquared >= 0 && Vector3.DistanceSquared(center, Vector3.Clamp(center, e.Bounds.Min, e.Bounds.Max)) > radiusSquared) continue;
-                    Take(e.Volume, box, stamp, into);
-                }
+                // the cells of one column lie in consecutive buckets, unless the run wraps past the table's end
+                int h = Hash(x, z0);
+                int tail = Math.Max(0, h + run - size);
+                Scan(bucketStart[first + h], bucketStart[first + h + run - tail], x, box, stamp, into, center, radiusSquared, layerMask);
+                if (tail > 0) Scan(bucketStart[first], bucketStart[first + tail], x, box, stamp, into, center, radiusSquared, layerMask);
             }
+        }
         for (int i = 0; i < large.Count; i++) TakeChecked(large[i], box, stamp, into, center, radiusSquared, layerMask, skipTriggers);
     }
 
@@ -187,6 +195,20 @@ internal sealed class UniformGrid
     public void ResetMarks()
     {
         for (int i = 0; i < all.Count; i++) all[i].queryMark = 0;
+    }
+
+    /// <summary>The entries from <paramref name="from"/> up to <paramref name="to"/> in column <paramref name="x"/> of the query.</summary>
+    void Scan(int from, int to, int x, in Aabb box, int stamp, VolumeBuffer into, Vector3 center, float radiusSquared, int layerMask)
+    {
+        for (int i = from; i < to; i++)
+        {
+            ref readonly var e = ref sorted[i];
+            if (e.X != x || e.Z < queryZ0 || e.Z > queryZ1 || !e.Bounds.Overlaps(box) || (e.LayerBit & layerMask) == 0) continue;
+            // a volume over several cells the query covers is taken from the first of them only
+            if (Math.Max(e.X0, queryX0) != x || Math.Max(e.Z0, queryZ0) != e.Z) continue;
+            if (radiusSquared >= 0 && Vector3.DistanceSquared(center, Vector3.Clamp(center, e.Bounds.Min, e.Bounds.Max)) > radiusSquared) continue;
+            Take(e.Volume, box, stamp, into);
+        }
     }
 
     // The entry's copies are not at hand here: the volume's own values, as the callers check them anyway.
@@ -220,5 +242,7 @@ internal sealed class UniformGrid
 
     // cells next to each other along z share neighbouring buckets, so a query walks a few runs of memory
     // rather than one random place per cell
+    int Bucket(in Entry e) => Hash(e.X, e.Z) + (e.Trigger ? mask + 1 : 0);
+
     int Hash(int x, int z) => (int)(((uint)x * 0x9E3779B1u + (uint)z) & (uint)mask);
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Brovik.Engine.Physics;
 
@@ -20,7 +22,8 @@ internal sealed class UniformGrid
         public int LayerBit;
         public bool Dynamic;
         public bool Trigger;
-        public Aabb Bounds;
+        // the bounds' corners as (x, y, z, 0), so one vector compare tests all three axes
+        public Vector128<float> Min, Max;
         public Volume Volume;
     }
 
@@ -29,6 +32,8 @@ internal sealed class UniformGrid
 
     Entry[] entries = new Entry[256];
     Entry[] sorted = new Entry[256];
+    // the entries a query keeps, by index, before their volumes are taken
+    int[] picked = new int[257];
     int[] bucketStart = new int[65];
     int entryCount;
     int mask = 63;
@@ -73,7 +78,8 @@ internal sealed class UniformGrid
                     entries[entryCount++] = new Entry
                     {
                         X = x, Z = z, X0 = x0, Z0 = z0, LayerBit = layerBit, Dynamic = v.dynamic, Trigger = trigger,
-                        Bounds = b, Volume = v,
+                        Min = Vector128.Create(b.Min.X, b.Min.Y, b.Min.Z, 0), Max = Vector128.Create(b.Max.X, b.Max.Y, b.Max.Z, 0),
+                        Volume = v,
                     };
                 }
         }
@@ -85,6 +91,8 @@ internal sealed class UniformGrid
         int buckets = size * 2;
         if (bucketStart.Length < buckets + 1) bucketStart = new int[buckets + 1];
         if (sorted.Length < entryCount) sorted = new Entry[entries.Length];
+        // one slot past the end: a scan writes an index before it knows whether to keep it
+        if (picked.Length < entryCount + 1) picked = new int[sorted.Length + 1];
         Array.Clear(bucketStart, 0, buckets + 1);
         for (int i = 0; i < entryCount; i++) bucketStart[Bucket(entries[i]) + 1]++;
         for (int i = 0; i < buckets; i++) bucketStart[i + 1] += bucketStart[i];
@@ -141,7 +149,7 @@ internal sealed class UniformGrid
             ref readonly var ej = ref sorted[j];
             if (ej.X != ei.X || ej.Z != ei.Z) continue;
             if (movingOnly && !ei.Dynamic && !ej.Dynamic) continue;
-            if (!ei.Bounds.Overlaps(ej.Bounds)) continue;
+            if (!Vector128.LessThanOrEqualAll(ei.Min, ej.Max) || !Vector128.LessThanOrEqualAll(ej.Min, ei.Max)) continue;
             // a pair sharing several cells is reported by the one holding its overlap's low corner
             if (Math.Max(ei.X0, ej.X0) != ei.X || Math.Max(ei.Z0, ej.Z0) != ei.Z) continue;
             into.Add(new VolumePair(ei.Volume, ej.Volume));
@@ -149,8 +157,9 @@ internal sealed class UniformGrid
     }
 
     /// <summary>
-    /// Adds every volume still registered whose fat bounds overlap <paramref name="box"/> and whose query mark
-    /// is not <paramref name="stamp"/> yet, marking it.
+    /// Adds every volume still registered whose fat bounds as filed overlap <paramref name="box"/> and whose
+    /// query mark is not <paramref name="stamp"/> yet, marking it. A volume moved since the build may be added
+    /// where it was: callers test the shape itself.
     /// </summary>
     public void Query(in Aabb box, int stamp, VolumeBuffer into) => Query(box, stamp, into, default, -1, Layers.All, false);
 
@@ -176,6 +185,10 @@ internal sealed class UniformGrid
         queryZ1 = z1;
         int size = mask + 1;
         int run = z1 - z0 + 1;
+        var boxMin = Vector128.Create(box.Min.X, box.Min.Y, box.Min.Z, 0);
+        var boxMax = Vector128.Create(box.Max.X, box.Max.Y, box.Max.Z, 0);
+        var c = Vector128.Create(center.X, center.Y, center.Z, 0);
+        int count = 0;
         for (int table = 0; table < (skipTriggers ? 1 : 2); table++)
         {
             int first = table * size;
@@ -184,10 +197,14 @@ internal sealed class UniformGrid
                 // the cells of one column lie in consecutive buckets, unless the run wraps past the table's end
                 int h = Hash(x, z0);
                 int tail = Math.Max(0, h + run - size);
-                Scan(bucketStart[first + h], bucketStart[first + h + run - tail], x, box, stamp, into, center, radiusSquared, layerMask);
-                if (tail > 0) Scan(bucketStart[first], bucketStart[first + tail], x, box, stamp, into, center, radiusSquared, layerMask);
+                count = Scan(bucketStart[first + h], bucketStart[first + h + run - tail], x, count, boxMin, boxMax, c, radiusSquared, layerMask);
+                if (tail > 0) count = Scan(bucketStart[first], bucketStart[first + tail], x, count, boxMin, boxMax, c, radiusSquared, layerMask);
             }
         }
+        // the volumes are read only now, all in one pass, where their cache misses overlap
+        int start = into.Count;
+        for (int i = 0; i < count; i++) into.AddUnread(sorted[picked[i]].Volume);
+        into.Settle(start, stamp);
         for (int i = 0; i < large.Count; i++) TakeChecked(large[i], box, stamp, into, center, radiusSquared, layerMask, skipTriggers);
     }
 
@@ -197,18 +214,29 @@ internal sealed class UniformGrid
         for (int i = 0; i < all.Count; i++) all[i].queryMark = 0;
     }
 
-    /// <summary>The entries from <paramref name="from"/> up to <paramref name="to"/> in column <paramref name="x"/> of the query.</summary>
-    void Scan(int from, int to, int x, in Aabb box, int stamp, VolumeBuffer into, Vector3 center, float radiusSquared, int layerMask)
+    /// <summary>
+    /// Notes in <see cref="picked"/> the entries from <paramref name="from"/> up to <paramref name="to"/> in
+    /// column <paramref name="x"/> of the query that pass; returns the new count.
+    /// </summary>
+    int Scan(int from, int to, int x, int count, Vector128<float> boxMin, Vector128<float> boxMax, Vector128<float> center, float radiusSquared, int layerMask)
     {
+        int x0 = queryX0, z0 = queryZ0, z1 = queryZ1;
+        var picks = picked;
         for (int i = from; i < to; i++)
         {
             ref readonly var e = ref sorted[i];
-            if (e.X != x || e.Z < queryZ0 || e.Z > queryZ1 || !e.Bounds.Overlaps(box) || (e.LayerBit & layerMask) == 0) continue;
-            // a volume over several cells the query covers is taken from the first of them only
-            if (Math.Max(e.X0, queryX0) != x || Math.Max(e.Z0, queryZ0) != e.Z) continue;
-            if (radiusSquared >= 0 && Vector3.DistanceSquared(center, Vector3.Clamp(center, e.Bounds.Min, e.Bounds.Max)) > radiusSquared) continue;
-            Take(e.Volume, box, stamp, into);
+            // no branch per test: about half the entries fail one, in no order a predictor could learn, so the
+            // index is written always and kept only when every test passes.
+            // A volume over several cells the query covers is taken from the first of them only.
+            bool cell = (e.X == x) & (Math.Max(e.X0, x0) == x) & (e.Z <= z1) & (Math.Max(e.Z0, z0) == e.Z) & ((e.LayerBit & layerMask) != 0);
+            bool overlaps = Vector128.LessThanOrEqualAll(e.Min, boxMax) & Vector128.LessThanOrEqualAll(boxMin, e.Max);
+            // distance from the centre to the bounds, per axis, zero inside; a negative radius passes everything
+            var d = Vector128.Max(Vector128.Max(e.Min - center, center - e.Max), Vector128<float>.Zero);
+            bool near = !(Vector128.Dot(d, d) > radiusSquared) | (radiusSquared < 0);
+            picks[count] = i;
+            count += Unsafe.BitCast<bool, byte>(cell & overlaps & near);
         }
+        return count;
     }
 
     // The entry's copies are not at hand here: the volume's own values, as the callers check them anyway.

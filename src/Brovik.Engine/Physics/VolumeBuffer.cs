@@ -28,6 +28,32 @@ internal sealed class VolumeBuffer
         Count++;
     }
 
+    /// <summary>Adds a volume without reading it; <see cref="Settle"/> must run before the buffer is used.</summary>
+    public void AddUnread(Volume v)
+    {
+        if (Count == slots.Length) Array.Resize(ref slots, slots.Length * 2);
+        slots[Count].Volume = v;
+        Count++;
+    }
+
+    /// <summary>
+    /// From <paramref name="start"/> on, drops the volumes no longer registered and marks the rest with
+    /// <paramref name="stamp"/>, reading each volume once, in one pass.
+    /// </summary>
+    public void Settle(int start, int stamp)
+    {
+        int w = start;
+        for (int i = start; i < Count; i++)
+        {
+            var v = slots[i].Volume;
+            if (v.slot < 0) continue;
+            v.queryMark = stamp;
+            slots[w++] = new Slot { Volume = v, Id = v.id };
+        }
+        Array.Clear(slots, w, Count - w);
+        Count = w;
+    }
+
     /// <summary>Orders by creation (volume id), so results do not depend on grid order; lists here are short.</summary>
     public void SortById()
     {

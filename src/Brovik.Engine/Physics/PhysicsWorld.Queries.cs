@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Brovik.Engine.Physics;
 
@@ -116,16 +117,14 @@ public sealed partial class PhysicsWorld
 
     int CopyOut(List<Volume> results)
     {
-        results.Clear();
-        for (int i = 0; i < overlapScratch.Count; i++) results.Add(overlapScratch[i]);
-        overlapScratch.Clear();
-        return results.Count;
+        // written through a span: the list's own array takes no per-item type check that way
+        CollectionsMarshal.SetCount(results, overlapScratch.Count);
+        return CopyOut(CollectionsMarshal.AsSpan(results));
     }
 
     int CopyOut(Span<Volume> results)
     {
-        int n = Math.Min(results.Length, overlapScratch.Count);
-        for (int i = 0; i < n; i++) results[i] = overlapScratch[i];
+        int n = overlapScratch.CopyTo(results);
         overlapScratch.Clear();
         return n;
     }

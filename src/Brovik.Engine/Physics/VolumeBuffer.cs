@@ -14,6 +14,8 @@ internal sealed class VolumeBuffer
     }
 
     Slot[] slots;
+    Slot[] spare = Array.Empty<Slot>();
+    long[] keys = Array.Empty<long>();
 
     public VolumeBuffer(int capacity) => slots = new Slot[Math.Max(4, capacity)];
 
@@ -57,17 +59,34 @@ internal sealed class VolumeBuffer
     /// <summary>Orders by creation (volume id), so results do not depend on grid order; lists here are short.</summary>
     public void SortById()
     {
+        if (Count < 2) return;
+        // sorted as plain numbers, id and place in one, then moved once: shifting the slots themselves would
+        // pay the collector's write barrier on every step of the sort
+        if (keys.Length < Count) keys = new long[slots.Length];
+        for (int i = 0; i < Count; i++) keys[i] = ((long)slots[i].Id << 32) | (uint)i;
         for (int i = 1; i < Count; i++)
         {
-            var v = slots[i];
+            long k = keys[i];
             int j = i - 1;
-            while (j >= 0 && slots[j].Id > v.Id)
+            while (j >= 0 && keys[j] > k)
             {
-                slots[j + 1] = slots[j];
+                keys[j + 1] = keys[j];
                 j--;
             }
-            slots[j + 1] = v;
+            keys[j + 1] = k;
         }
+        if (spare.Length < slots.Length) spare = new Slot[slots.Length];
+        for (int i = 0; i < Count; i++) spare[i] = slots[(int)(uint)keys[i]];
+        Array.Clear(slots, 0, Count);
+        (slots, spare) = (spare, slots);
+    }
+
+    /// <summary>Copies the volumes into <paramref name="into"/>, as many as fit; returns how many.</summary>
+    public int CopyTo(Span<Volume> into)
+    {
+        int n = Math.Min(into.Length, Count);
+        for (int i = 0; i < n; i++) into[i] = slots[i].Volume;
+        return n;
     }
 
     /// <summary>Empties the buffer, dropping the references so removed volumes can be collected.</summary>

@@ -50,7 +50,9 @@ internal sealed class VolumeBuffer
             var v = slots[i].Volume;
             if (v.slot < 0) continue;
             v.queryMark = stamp;
-            slots[w++] = new Slot { Volume = v, Id = v.id };
+            // the reference moves only when an earlier one was dropped: each store of one costs a write barrier
+            if (w != i) slots[w].Volume = v;
+            slots[w++].Id = v.id;
         }
         Array.Clear(slots, w, Count - w);
         Count = w;

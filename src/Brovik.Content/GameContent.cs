@@ -26,5 +26,6 @@ public static class GameContent
         Effects.EffectContent.Register();
         Fighters.FighterGallery.Register();
         FightPieces.Register();
+        Bench.CrowdFight.Register();
     }
 }

@@ -64,16 +64,19 @@ public class ViewVolumeTests
     }
 
     [Theory]
-    [InlineData(2f, true)]
-    [InlineData(7.9f, true)]
-    [InlineData(8f, false)]
-    [InlineData(float.PositiveInfinity, false)]
-    public void TheStandInIsDrawnBelowItsPixelSize(float pixels, bool low)
+    [InlineData(float.PositiveInfinity, 0)]
+    [InlineData(8f, 0)]
+    [InlineData(7.9f, 1)]
+    [InlineData(4f, 1)]
+    [InlineData(3.9f, 2)]
+    [InlineData(0.1f, 2)]
+    public void EachStandInIsDrawnBelowHalfTheSizeOfTheOneBefore(float pixels, int level)
     {
-        var mesh = MeshFactory.Sphere(1, 12, 8);
-        mesh.LowDetail = MeshFactory.Sphere(1, 6, 4);
-        Assert.Same(low ? mesh.LowDetail : mesh, MeshDetail.Pick(mesh, pixels));
-        // a mesh without one is drawn at every size
-        Assert.Same(mesh.LowDetail, MeshDetail.Pick(mesh.LowDetail, pixels));
+        var levels = new[] { MeshFactory.Sphere(1, 12, 8), MeshFactory.Sphere(1, 8, 6), MeshFactory.Sphere(1, 6, 4) };
+        levels[0].LowDetail = levels[1];
+        levels[1].LowDetail = levels[2];
+        Assert.Same(levels[level], MeshDetail.Pick(levels[0], pixels));
+        // the last level, without a stand-in, is drawn at every size below its own
+        Assert.Same(levels[2], MeshDetail.Pick(levels[2], pixels));
     }
 }

@@ -5,8 +5,8 @@ namespace Brovik.Content.Fighters;
 /// <summary>
 /// The low-poly unit meshes every body part is scaled from, built once and shared by all fighters.
 /// Segment counts are kept small: a whole fighter with its weapon stays near 1,500 triangles. The round
-/// ones carry a coarser stand-in for fighters seen small, at a third or so of the triangles; a crowd is
-/// drawn mostly from those.
+/// ones carry coarser stand-ins for fighters seen small, limbs, balls and heads a second, coarser still,
+/// for the few pixels a fighter across a crowd covers.
 /// </summary>
 public static class PartMeshes
 {
@@ -15,11 +15,11 @@ public static class PartMeshes
     /// <summary>A unit cube.</summary>
     public static Mesh Box => box ??= MeshFactory.Box(1f);
     /// <summary>A unit capsule-ended limb (diameter 1, length 1) about y.</summary>
-    public static Mesh Limb => limb ??= WithLowDetail(MeshFactory.Capsule(0.5f, 1f, 8, 6), MeshFactory.Capsule(0.5f, 1f, 6, 2));
+    public static Mesh Limb => limb ??= WithLowDetail(MeshFactory.Capsule(0.5f, 1f, 8, 6), WithLowDetail(MeshFactory.Capsule(0.5f, 1f, 6, 4), MeshFactory.Capsule(0.5f, 1f, 6, 2)));
     /// <summary>A unit-diameter sphere.</summary>
-    public static Mesh Ball => ball ??= WithLowDetail(MeshFactory.Sphere(0.5f, 10, 7), MeshFactory.Sphere(0.5f, 6, 4));
+    public static Mesh Ball => ball ??= WithLowDetail(MeshFactory.Sphere(0.5f, 10, 7), WithLowDetail(MeshFactory.Sphere(0.5f, 6, 4), MeshFactory.Sphere(0.5f, 5, 3)));
     /// <summary>A rounder unit-diameter sphere for heads, the part the eye goes to first.</summary>
-    public static Mesh Head => head ??= WithLowDetail(MeshFactory.Sphere(0.5f, 12, 9), MeshFactory.Sphere(0.5f, 8, 5));
+    public static Mesh Head => head ??= WithLowDetail(MeshFactory.Sphere(0.5f, 12, 9), WithLowDetail(MeshFactory.Sphere(0.5f, 8, 5), MeshFactory.Sphere(0.5f, 6, 4)));
     /// <summary>A unit torso that widens toward the shoulders.</summary>
     public static Mesh Torso => torso ??= WithLowDetail(MeshFactory.Frustum(0.36f, 0.5f, 1f, 8), MeshFactory.Frustum(0.36f, 0.5f, 1f, 6));
     /// <summary>A unit-diameter cylinder, one unit high.</summary>

@@ -6,11 +6,20 @@ namespace Brovik.Desktop.Rendering;
 internal static class MeshDetail
 {
     /// <summary>
-    /// Below this bounding radius in pixels the low-detail stand-in is drawn. The stand-ins have about
-    /// six sides round, whose outline strays from the circle by an eighth of the radius: a pixel here.
+    /// Below this radius in pixels the first stand-in is drawn, below half of it the stand-in's own, and so
+    /// on. A stand-in with half the sides round strays about four times as far from the circle, so halving
+    /// the size at each level keeps the outline within about a pixel.
     /// </summary>
     public const float LowDetailBelowPixels = 8f;
 
-    public static EngineMesh Pick(EngineMesh mesh, float pixelRadius) =>
-        mesh.LowDetail != null && pixelRadius < LowDetailBelowPixels ? mesh.LowDetail : mesh;
+    public static EngineMesh Pick(EngineMesh mesh, float pixelRadius)
+    {
+        float below = LowDetailBelowPixels;
+        while (mesh.LowDetail != null && pixelRadius < below)
+        {
+            mesh = mesh.LowDetail;
+            below *= 0.5f;
+        }
+        return mesh;
+    }
 }

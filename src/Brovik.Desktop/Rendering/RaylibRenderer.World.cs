@@ -82,14 +82,14 @@ internal sealed unsafe partial class RaylibRenderer
             if (mesh == null) continue;
             var col = mr.FinalColor;
             if (col.A <= 0.001f) continue;
-            if (!InView(mr.Transform, mesh, volume, out float pixels)) continue;
+            if (!InView(mr.Transform, mesh, volume, out float detailPixels)) continue;
             if (col.A < 0.999f)
             {
                 AddTransparent(mr, Vector3.Dot(mr.Transform.DrawPosition - camPos, camFwd));
                 continue;
             }
             // a deformed copy has no stand-in, so only shared meshes change level
-            mesh = MeshDetail.Pick(mesh, pixels);
+            mesh = MeshDetail.Pick(mesh, detailPixels);
             if (merged.Takes(mesh)) merged.Add(mesh, mr.Transform.DrawMatrix, col, mr.Emission, mr.Unlit, sceneLight, viewPoint);
             else DrawMesh(mr, mesh, col);
         }
@@ -123,17 +123,21 @@ internal sealed unsafe partial class RaylibRenderer
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    // the mesh's bounding sphere at the draw pose against the view, and the pixels its radius spans
-    static bool InView(Brovik.Engine.Transform t, Brovik.Engine.Rendering.Mesh mesh, in ViewVolume volume, out float pixels)
+    // The mesh's bounding sphere at the draw pose against the view, and the pixels it spans for choosing a
+    // level. That size takes the middle of the three scales, not the largest: a part stretched along one
+    // axis, a limb, is as round as it is thick, and its length would keep it detailed long after its
+    // girth is a few pixels.
+    static bool InView(Brovik.Engine.Transform t, Brovik.Engine.Rendering.Mesh mesh, in ViewVolume volume, out float detailPixels)
     {
-        var scale = t.DrawScale;
-        float s = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        var scale = Vector3.Abs(t.DrawScale);
+        float largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        float middle = MathF.Max(MathF.Min(scale.X, scale.Y), MathF.Min(MathF.Max(scale.X, scale.Y), scale.Z));
         var localCentre = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
-        float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * s;
-        var worldCentre = t.DrawPosition + Vector3.Transform(localCentre * scale, t.DrawRotation);
+        float localRadius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f;
+        var worldCentre = t.DrawPosition + Vector3.Transform(localCentre * t.DrawScale, t.DrawRotation);
         var c = volume.ToView(worldCentre);
-        pixels = volume.PixelRadius(c, radius);
-        return volume.Sees(c, radius);
+        detailPixels = volume.PixelRadius(c, localRadius * middle);
+        return volume.Sees(c, localRadius * largest);
     }
 
     // farthest first, by insertion: there are few transparent meshes and no comparer is allocated

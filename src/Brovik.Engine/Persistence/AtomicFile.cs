@@ -1,36 +1,71 @@
+using System.Globalization;
+
 namespace Brovik.Engine;
 
 /// <summary>
-/// Replaces a file so that a crash at any moment leaves either the old or the new content: write a
-/// temporary file beside it, flush it to disk, copy the old file to a backup, then rename over.
+/// Replaces a file so that a crash or a failure at any moment leaves a whole file: the new content goes
+/// to a fresh temporary file that is flushed to disk; the current file becomes the backup through a
+/// second name (so it never goes missing); then the temporary file is renamed over it and the folder is
+/// flushed. Nothing is ever written through a link that stands at one of the names.
 /// </summary>
 public static class AtomicFile
 {
-    /// <summary>Writes <paramref name="content"/> to <paramref name="path"/>; the previous file goes to <paramref name="backupPath"/> when given.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> content, string? backupPath = null)
+    const int MaxNameLength = 255;
+    static readonly object gate = new();
+
+    /// <summary>
+    /// Writes <paramref name="content"/> to <paramref name="path"/>; the previous file, when it is a regular
+    /// file, becomes <paramref name="backupPath"/> when given. On failure the file and the backup are as
+    /// they were. <paramref name="fileSystem"/> stands in for the disk in tests.
+    /// </summary>
+    public static void Write(string path, ReadOnlySpan<byte> content, string? backupPath = null, IAtomicFileSystem? fileSystem = null)
     {
-        var tmp = path + ".tmp";
-        // something that is not a file in the way must not stop every later save
-        if (Directory.Exists(tmp)) tmp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
-        try
+        var fs = fileSystem ?? LocalFileSystem.Instance;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+        lock (gate)
         {
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            RemoveStaleTemporaries(path);
+            if (backupPath != null) RemoveStaleTemporaries(backupPath);
+            string? tmp = TemporaryName(path);
+            string? bakTmp = null;
+            try
             {
-                fs.Write(content);
-                fs.Flush(flushToDisk: true);
+                using (var file = fs.CreateNew(tmp))
+                {
+                    fs.Write(file, content);
+                    fs.Flush(file);
+                }
+                if (backupPath != null && File.Exists(path) && FileKind.NotRegular(path) == null)
+                {
+                    bakTmp = TemporaryName(backupPath);
+                    if (fs.TryLink(path, bakTmp))
+                    {
+                        // a rename replaces whatever the backup name held, a link included, in one step
+                        fs.Move(bakTmp, backupPath);
+                        bakTmp = null;
+                    }
+                    else
+                    {
+                        // No hard links here: the file is missing until the next rename, and a load
+                        // in between takes the backup, which is that very file.
+                        bakTmp = null;
+                        fs.Move(path, backupPath);
+                    }
+                }
+                fs.Move(tmp, path);
+                tmp = null;
+                fs.FlushFolder(folder);
             }
-            if (backupPath != null && File.Exists(path)) File.Copy(path, backupPath, overwrite: true);
-            // rename(2) replaces the target in one step
-            File.Move(tmp, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(tmp);
-            throw;
+            catch
+            {
+                if (tmp != null) TryDelete(tmp, fs);
+                if (bakTmp != null) TryDelete(bakTmp, fs);
+                throw;
+            }
         }
     }
 
-    /// <summary>Writes through a stream callback; same guarantees as <see cref="Write(string, ReadOnlySpan{byte}, string?)"/>.</summary>
+    /// <summary>Writes through a stream callback; same guarantees as <see cref="Write(string, ReadOnlySpan{byte}, string?, IAtomicFileSystem?)"/>.</summary>
     public static void Write(string path, Action<Stream> writeContent, string? backupPath = null)
     {
         using var ms = new MemoryStream();
@@ -41,8 +76,50 @@ public static class AtomicFile
     public static void WriteText(string path, string text, string? backupPath = null) =>
         Write(path, System.Text.Encoding.UTF8.GetBytes(text), backupPath);
 
-    static void TryDelete(string p)
+    // "<name>.tmp-<pid>-<random>": nothing planted in advance can have it, and a name left by a killed
+    // process can be told apart from one being written now.
+    static string TemporaryName(string path)
     {
-        try { if (File.Exists(p)) File.Delete(p); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        var suffix = ".tmp-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" +
+                     Random.Shared.Next().ToString("x8", CultureInfo.InvariantCulture);
+        var name = Path.GetFileName(path);
+        if (name.Length + suffix.Length <= MaxNameLength) return path + suffix;
+        // a name near the limit gets a short temporary one beside it
+        return Path.Combine(Path.GetDirectoryName(path) ?? "", suffix[1..]);
+    }
+
+    // Temporary files of a save that was killed; those of a process still running are left alone.
+    static void RemoveStaleTemporaries(string path)
+    {
+        var folder = Path.GetDirectoryName(path);
+        var prefix = Path.GetFileName(path) + ".tmp-";
+        if (string.IsNullOrEmpty(folder) || prefix.Length > MaxNameLength) return;
+        try
+        {
+            foreach (var entry in Directory.EnumerateFiles(folder, prefix + "*"))
+            {
+                var rest = Path.GetFileName(entry).AsSpan(prefix.Length);
+                int dash = rest.IndexOf('-');
+                if (dash <= 0 || !int.TryParse(rest[..dash], NumberStyles.None, CultureInfo.InvariantCulture, out int pid)) continue;
+                if (pid != Environment.ProcessId && IsRunning(pid)) continue;
+                TryDelete(entry, LocalFileSystem.Instance);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { return false; }
+    }
+
+    static void TryDelete(string p, IAtomicFileSystem fs)
+    {
+        try { fs.Delete(p); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

@@ -18,6 +18,9 @@ public static class SaveFile
     const int OpenAttempts = 3;
     const int RetryDelayMs = 50;
 
+    /// <summary>The disk the save is written to; a test puts one here that fails or stops at a chosen step.</summary>
+    public static IAtomicFileSystem FileSystem { get; set; } = LocalFileSystem.Instance;
+
     /// <summary>The backup beside <paramref name="path"/>: the file as it was before the last save.</summary>
     public static string BackupOf(string path) => path + ".bak";
 
@@ -29,7 +32,20 @@ public static class SaveFile
     {
         KeepStuckAside(path);
         KeepStuckAside(BackupOf(path));
-        AtomicFile.Write(path, SaveEncoder.Encode(data), BackupOf(path));
+        KeepOddEntryAside(path);
+        KeepOddEntryAside(BackupOf(path));
+        AtomicFile.Write(path, SaveEncoder.Encode(data), BackupOf(path), FileSystem);
+    }
+
+    // Something other than a file put at a name since the load: the save would replace it (or, for a
+    // folder, fail on it), so it is kept aside like an unreadable file.
+    static void KeepOddEntryAside(string path)
+    {
+        var kind = FileKind.NotRegular(path);
+        if (kind == null) return;
+        var kept = MoveAside(path, DateTime.UtcNow)
+            ?? throw new IOException($"'{path}' is {kind} and cannot be moved aside");
+        Log.Warning($"'{path}' was {kind}, not a save file; it was kept as '{kept}'");
     }
 
     static void KeepStuckAside(string path)
@@ -37,7 +53,7 @@ public static class SaveFile
         lock (stuck)
         {
             if (!stuck.Contains(path)) return;
-            if (Path.Exists(path))
+            if (FileKind.Exists(path))
             {
                 var kept = MoveAside(path, DateTime.UtcNow)
                     ?? throw new IOException($"the unreadable file '{path}' still cannot be moved aside, and saving would replace it");
@@ -53,7 +69,10 @@ public static class SaveFile
     /// </summary>
     public static SaveReadResult Read(string path, Func<SaveData, string?>? check = null)
     {
-        if (Directory.Exists(path)) return SaveReadResult.Unreadable("a folder stands where the file should be");
+        // A pipe or device would block or fail the read, and a link may lead anywhere: only a regular
+        // file is opened.
+        var other = FileKind.NotRegular(path);
+        if (other != null) return SaveReadResult.Unreadable(other + " stands where the file should be");
         byte[]? bytes = null;
         string? problem = null;
         bool again = true;
@@ -91,33 +110,57 @@ public static class SaveFile
             again = true;
             return "the file cannot be opened: " + e.Message;
         }
+        // what was checked as a regular file was swapped for something else meanwhile
+        catch (NotSupportedException e)
+        {
+            return "the file cannot be read: " + e.Message;
+        }
     }
 
     /// <summary>
-    /// Renames <paramref name="path"/> (a file, or a folder standing in its place) to a free name
-    /// "&lt;name&gt;.broken-&lt;UTC time&gt;" beside it and returns that name; copies a file there when it cannot
-    /// be renamed; none when neither works.
+    /// Renames <paramref name="path"/> (a file, a folder, or whatever else stands in its place) to a free name
+    /// "&lt;name&gt;.broken-&lt;UTC time&gt;" beside it and returns that name; keeps a second name or a copy there
+    /// when it cannot be renamed; none when nothing works.
     /// </summary>
     public static string? MoveAside(string path, DateTime utcNow)
     {
         var target = FreeName(path, "broken", utcNow);
-        bool folder = Directory.Exists(path);
-        try
+        if (FileKind.NotRegular(path) == "a folder")
         {
-            if (folder) Directory.Move(path, target);
-            else File.Move(path, target, overwrite: false);
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (folder)
+            try
+            {
+                Directory.Move(path, target);
+                return target;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"cannot rename the folder '{path}': {e.Message}");
                 return null;
             }
+        }
+        // A second name first, then the old one removed: when the removal fails the second name is
+        // already the kept copy (a plain move would leave it behind and make the copy fail).
+        if (FileKind.NotRegular(path) == null && FileSystem.TryLink(path, target))
+        {
+            try { FileSystem.Delete(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"cannot remove '{path}' after keeping it as '{target}': {e.Message}");
+            }
+            return target;
+        }
+        try
+        {
+            File.Move(path, target, overwrite: false);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // a move that failed half-way may have left the copy already
+            if (FileKind.Exists(target)) return target;
             Log.Warning($"cannot rename '{path}': {e.Message}; copying it instead");
         }
-        return CopyTo(path, target);
+        return FileKind.NotRegular(path) == null ? CopyTo(path, target) : null;
     }
 
     /// <summary>Copies <paramref name="path"/> to a free name "&lt;name&gt;.kept-&lt;UTC time&gt;" beside it; none when that fails.</summary>
@@ -142,7 +185,7 @@ public static class SaveFile
     {
         var stem = path + "." + tag + "-" + utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = stem;
-        for (int n = 2; Path.Exists(target); n++) target = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        for (int n = 2; FileKind.Exists(target); n++) target = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
         return target;
     }
 
@@ -162,11 +205,14 @@ public static class SaveFile
             stuck.Remove(path);
             stuck.Remove(backup);
         }
-        // A folder in the backup's place would make every save fail when it copies the file there.
-        if (Directory.Exists(backup) && Path.Exists(path))
-            KeepAside(backup, "a folder stands where the file should be", "The backup save", out _);
-        bool hasMain = Path.Exists(path), hasBackup = Path.Exists(backup);
-        string? problemWith = null;
+        // Something other than a file in the backup's place (a folder makes every save fail) goes
+        // aside even when the main file reads and the backup is not needed.
+        string? backupAside = null;
+        var backupKind = FileKind.NotRegular(backup);
+        if (backupKind != null)
+            backupAside = KeepAside(backup, backupKind + " stands where the file should be", "The backup save", out _);
+        bool hasMain = FileKind.Exists(path), hasBackup = FileKind.Exists(backup);
+        string? mainKept = null, backupKept = null;
         if (hasMain)
         {
             var main = Read(path, check);
@@ -174,9 +220,10 @@ public static class SaveFile
             {
                 found = true;
                 source = path;
+                if (backupAside != null) notice = $"The backup save could not be used and {backupAside}. The game continues from the save file.";
                 return main.Data;
             }
-            problemWith = KeepAside(path, main.Problem, "The save file", out hasMain);
+            mainKept = KeepAside(path, main.Problem, "The save file", out hasMain);
         }
         if (hasBackup)
         {
@@ -186,18 +233,23 @@ public static class SaveFile
                 found = true;
                 source = backup;
                 Log.Warning($"Loaded the backup save '{backup}' (the progress as of the save before the last).");
-                notice = problemWith != null
-                    ? $"The save file could not be read and {problemWith}. The game continues from the save before it."
+                notice = mainKept != null
+                    ? $"The save file could not be read and {mainKept}. The game continues from the save before it."
                     : "The save file was missing. The game continues from its backup.";
                 return old.Data;
             }
-            var backupKept = KeepAside(backup, old.Problem, "The backup save", out hasBackup);
-            problemWith ??= backupKept;
+            backupKept = KeepAside(backup, old.Problem, "The backup save", out hasBackup);
         }
+        backupKept ??= backupAside;
         found = hasMain || hasBackup;
-        if (problemWith == null) return null;
+        if (mainKept == null && backupKept == null) return null;
         Log.Warning("Starting from the defaults.");
-        notice = $"The save file could not be read and {problemWith}. The game starts from the beginning.";
+        notice = (mainKept, backupKept) switch
+        {
+            (not null, not null) => $"The save file could not be read and {mainKept}; its backup could not be read either and {backupKept}.",
+            (not null, null) => $"The save file could not be read and {mainKept}.",
+            _ => $"The backup save could not be read and {backupKept}.",
+        } + " The game starts from the beginning.";
         return null;
     }
 
@@ -205,14 +257,14 @@ public static class SaveFile
     // none when the file vanished meanwhile (then it counts as missing).
     static string? KeepAside(string path, string? problem, string what, out bool stillThere)
     {
-        var kept = Path.Exists(path) ? MoveAside(path, DateTime.UtcNow) : null;
+        var kept = FileKind.Exists(path) ? MoveAside(path, DateTime.UtcNow) : null;
         stillThere = true;
         if (kept != null)
         {
             Log.Error($"{what} '{path}' cannot be read ({problem}); it was kept as '{kept}'.");
             return $"was kept as \"{Path.GetFileName(kept)}\"";
         }
-        if (!Path.Exists(path))
+        if (!FileKind.Exists(path))
         {
             stillThere = false;
             Log.Warning($"{what} '{path}' disappeared while it was read ({problem}).");

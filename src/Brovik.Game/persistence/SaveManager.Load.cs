@@ -126,22 +126,23 @@ public static partial class SaveManager
         {
             var p = Prefix(i);
             var ud = statuses[i];
-            ud.hpMax = U[p + "hpMax"];
+            ud.hpMax = Stat(U[p + "hpMax"]);
             ud.lv = Math.Clamp(U[p + "lv"], 1, Math.Max(1, GLO.maxLv));
-            ud.exp = U[p + "exp"];
+            // The level-up loop leaves at most the current requirement (exactly it at the top level).
+            ud.exp = Math.Clamp(U[p + "exp"], 0, UnitData.CalcMaxExp(ud.lv));
             // Widened so that a huge stored value cannot overflow; the clamp keeps 0..maximum.
             long ap = (long)U[p + "satiety"] + heal;
             ud.satiety = (int)Math.Clamp(ap, 0, Math.Max(0, ud.GetMaxAp()));
-            if (U.TryGetValue(p + "ap_tmp", out int apTmp)) ud.ap_tmp = apTmp;
-            ud.str = U[p + "str"];
-            ud.def = U[p + "def"];
-            ud.spd = U[p + "spd"];
-            ud.agi = U[p + "agi"];
-            ud.dex = U[p + "dex"];
-            ud.cha = U[p + "cha"];
+            if (U.TryGetValue(p + "ap_tmp", out int apTmp)) ud.ap_tmp = Math.Clamp(apTmp, 0, ExtraApMax);
+            ud.str = Stat(U[p + "str"]);
+            ud.def = Stat(U[p + "def"]);
+            ud.spd = Stat(U[p + "spd"]);
+            ud.agi = Stat(U[p + "agi"]);
+            ud.dex = Stat(U[p + "dex"]);
+            ud.cha = Stat(U[p + "cha"]);
             if (U.TryGetValue(p + "rewardable", out int rew))
             {
-                ud.rewardable = rew;
+                ud.rewardable = Math.Clamp(rew, 0, 1);
                 if (newDay) ud.rewardable = 1;
             }
 
@@ -176,6 +177,25 @@ public static partial class SaveManager
         return skipped;
     }
 
+    // Statistics have no cap: the shop grants at least 1 even above the level's cap. This bound is far
+    // beyond any play and keeps 10 × hpMax + 100 and the sums over equipment inside int.
+    public const int StatMax = 999_999;
+
+    // A clear sets the extra points to the overflow of one clear's level-ups (a few thousand at most);
+    // the bound keeps satiety + ap_tmp inside int.
+    public const int ExtraApMax = 999_999;
+
+    // Drops give an item level from a budget of a few hundred; the debug editor can store 0.
+    public const int ItemLvMax = 99_999;
+
+    // No rule raises an item's experience.
+    public const int ItemExpMax = 999_999;
+
+    // Catalogue strengths stay below a few hundred.
+    public const int ModNumMax = 9_999;
+
+    static int Stat(int v) => Math.Clamp(v, 0, StatMax);
+
     // The stored percentage as a volume, or the current volume when the key is missing.
     static float VolumeOr(Dictionary<string, int> s, string key, int index) =>
         s.TryGetValue(key, out int percent) ? Math.Clamp(percent, 0, 100) * 0.01f
@@ -192,6 +212,9 @@ public static partial class SaveManager
         try
         {
             item.SetSaveString(prefix, inv);
+            item.lv = Math.Clamp(item.lv, 0, ItemLvMax);
+            item.exp = Math.Clamp(item.exp, 0, ItemExpMax);
+            foreach (var m in item.emod) m.num = Math.Clamp(m.num, 0, ModNumMax);
             return item;
         }
         catch (InvalidDataException e)

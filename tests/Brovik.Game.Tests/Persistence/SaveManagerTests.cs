@@ -326,4 +326,63 @@ public sealed class SaveManagerTests : IDisposable
         var dotou = GLO.characterStatuses![1];
         Assert.Equal((1, 50), (dotou.lv, dotou.satiety));
     }
+
+    // Each stored number at both ends of int, and what the game may hold of it.
+    public static TheoryData<string, int, int> Extremes => new()
+    {
+        { "money", int.MaxValue, 99999 },
+        { "Dotou_hpMax", int.MaxValue, SaveManager.StatMax },
+        { "Dotou_hpMax", int.MinValue, 0 },
+        { "Dotou_str", int.MinValue, 0 },
+        { "Dotou_str", int.MaxValue, SaveManager.StatMax },
+        { "Dotou_def", int.MaxValue, SaveManager.StatMax },
+        { "Dotou_spd", int.MinValue, 0 },
+        { "Dotou_agi", int.MaxValue, SaveManager.StatMax },
+        { "Dotou_dex", int.MaxValue, SaveManager.StatMax },
+        { "Dotou_cha", int.MinValue, 0 },
+        { "Dotou_lv", int.MaxValue, 99 },
+        { "Dotou_exp", int.MaxValue, UnitData.CalcMaxExp(5) },
+        { "Dotou_exp", int.MinValue, 0 },
+        { "Dotou_satiety", int.MinValue, 0 },
+        { "Dotou_ap_tmp", int.MaxValue, SaveManager.ExtraApMax },
+        { "Dotou_ap_tmp", int.MinValue, 0 },
+        { "Dotou_rewardable", int.MaxValue, 1 },
+        { "Dotou_rewardable", int.MinValue, 0 },
+        { "Dotou_weapon_lv", int.MaxValue, SaveManager.ItemLvMax },
+        { "Dotou_weapon_lv", int.MinValue, 0 },
+        { "Dotou_weapon_exp", int.MaxValue, SaveManager.ItemExpMax },
+        { "Dotou_weapon_modnum0", int.MaxValue, SaveManager.ModNumMax },
+        { "Dotou_weapon_modnum1", int.MinValue, 0 },
+        { "Dotou_3lv", int.MaxValue, SaveManager.ItemLvMax },
+        { "ring_0modnum2", int.MinValue, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Extremes))]
+    public void Numbers_at_the_ends_of_int_load_inside_the_range_the_game_can_reach(string key, int stored, int loaded)
+    {
+        GLO.weapons![1, 3] = SaveFixture.Item("fist3", mods: ("guts", 5));
+        GLO.rings![0] = SaveFixture.Item("ring1", mods: ("coopon", 5));
+        GLO.characterStatuses![1].weaponData!.emod[0] = new UnitMod("guts", 5);
+        var d = SaveManager.Build(fx.Now);
+        var text = stored.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (d.systemVariables.ContainsKey(key)) d.systemVariables[key] = stored;
+        else if (d.unitStatuses.ContainsKey(key)) d.unitStatuses[key] = stored;
+        else { Assert.True(d.inventory.ContainsKey(key), key); d.inventory[key] = text; }
+        File.WriteAllBytes(fx.SavePath, SaveEncoder.Encode(d));
+        SaveFixture.ResetGame();
+
+        SaveManager.Load();
+
+        var after = SaveManager.Build(fx.Now);
+        int value = after.systemVariables.TryGetValue(key, out int s) ? s
+                  : after.unitStatuses.TryGetValue(key, out int u) ? u
+                  : int.Parse(after.inventory[key]!, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(loaded, value);
+        var dotou = GLO.characterStatuses![1];
+        // the sums the game forms from them stay in range too
+        Assert.InRange((long)dotou.GetHpMax(), 100, int.MaxValue);
+        Assert.Equal((long)dotou.satiety + dotou.ap_tmp, dotou.GetTotalAp());
+        Assert.True(fx.Logged("load done"));
+    }
 }

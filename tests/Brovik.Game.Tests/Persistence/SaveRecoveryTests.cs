@@ -243,6 +243,111 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Contains("bytes", read.Problem);
     }
 
+    static void Run(string file, params string[] args)
+    {
+        using var p = System.Diagnostics.Process.Start(file, args);
+        p.WaitForExit();
+        Assert.Equal(0, p.ExitCode);
+    }
+
+    // What may stand where the file or its backup should be, besides a file.
+    static void Plant(string kind, string at, string elsewhere)
+    {
+        switch (kind)
+        {
+            case "fifo": Run("mkfifo", at); break;
+            case "link": File.CreateSymbolicLink(at, elsewhere); break;
+            case "dangling": File.CreateSymbolicLink(at, elsewhere + ".gone"); break;
+            default: Directory.CreateDirectory(at); break;
+        }
+    }
+
+    [Theory]
+    [InlineData("fifo", "")]
+    [InlineData("fifo", ".bak")]
+    [InlineData("link", "")]
+    [InlineData("link", ".bak")]
+    [InlineData("dangling", "")]
+    [InlineData("folder", ".bak")]
+    public async Task Anything_but_a_regular_file_is_moved_aside_unopened_with_a_notice(string kind, string suffix)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        // a readable save elsewhere, which a followed link would load
+        var elsewhere = Path.Combine(fx.Dir, "elsewhere");
+        GLO.money = 777;
+        File.WriteAllBytes(elsewhere, SaveEncoder.Encode(SaveManager.Build(fx.Now)));
+        var elsewhereBytes = File.ReadAllBytes(elsewhere);
+        GLO.money = 4444;
+        SaveManager.Save();
+        if (suffix == "") File.Move(fx.SavePath, fx.SavePath + ".bak");
+        var planted = fx.SavePath + suffix;
+        Plant(kind, planted, elsewhere);
+        SaveFixture.ResetGame();
+
+        // a pipe with no writer blocks whoever opens it for reading
+        await Task.Run(SaveManager.Load).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(4444, GLO.money);
+        Assert.False(Brovik.Engine.FileKind.Exists(planted));
+        var moved = Assert.Single(Directory.GetFileSystemEntries(fx.Dir), e => e.Contains(".broken-"));
+        Assert.StartsWith(Path.GetFileName(planted) + ".broken-", Path.GetFileName(moved));
+        Assert.Contains(Path.GetFileName(moved), SaveManager.LoadNotice);
+        Assert.Equal(elsewhereBytes, File.ReadAllBytes(elsewhere));
+
+        // saving neither follows nor trips over what was planted, twice over
+        Plant(kind, planted, elsewhere);
+        Assert.True(await Task.Run(() => SaveManager.Save() && SaveManager.Save()).WaitAsync(TimeSpan.FromSeconds(20)));
+        Assert.Equal(elsewhereBytes, File.ReadAllBytes(elsewhere));
+        Assert.Equal(4444, SaveFile.Read(fx.SavePath).Data!.systemVariables["money"]);
+    }
+
+    [Fact]
+    public void When_both_files_are_refused_the_notice_names_both()
+    {
+        File.WriteAllBytes(fx.SavePath, [1, 2, 3]);
+        File.WriteAllBytes(fx.SavePath + ".bak", [4, 5, 6]);
+        SaveManager.Load();
+        var kept = fx.Files();
+        Assert.Equal(2, kept.Length);
+        Assert.All(kept, k => Assert.Contains(k, SaveManager.LoadNotice));
+        Assert.Contains("starts from the beginning", SaveManager.LoadNotice);
+    }
+
+    [Fact]
+    public void A_file_that_can_be_linked_but_not_removed_is_kept_once_per_attempt()
+    {
+        // An append-only folder allows a new name but no removal (needs root and a file system with
+        // the attribute); elsewhere there is nothing to show.
+        var folder = Path.Combine(fx.Dir, "appendonly");
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "save.sv");
+        File.WriteAllBytes(path, [7, 7, 7]);
+        if (!TryRun("chattr", "+a", folder)) return;
+        try
+        {
+            var stamp = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+            var first = SaveFile.MoveAside(path, stamp);
+            var second = SaveFile.MoveAside(path, stamp);
+            Assert.NotNull(first);
+            Assert.NotNull(second);
+            Assert.Equal([7, 7, 7], File.ReadAllBytes(first!));
+            Assert.Equal(3, Directory.GetFiles(folder).Length);
+        }
+        finally { TryRun("chattr", "-a", folder); }
+    }
+
+    static bool TryRun(string file, params string[] args)
+    {
+        try
+        {
+            var info = new System.Diagnostics.ProcessStartInfo(file, args) { RedirectStandardError = true };
+            using var p = System.Diagnostics.Process.Start(info)!;
+            p.WaitForExit();
+            return p.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception) { return false; }
+    }
+
     [Fact]
     public void Install_routes_the_start_up_load_here()
     {

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using Brovik.Engine;
 using Brovik.Engine.Audio;
+using Brovik.Game.Stage;
 using EngineAudio = Brovik.Engine.Audio.Audio;
 
 namespace Brovik.Desktop.Hosting;
@@ -28,9 +29,19 @@ public static class HeadlessRunner
             output.WriteLine(ToJson(r, scene, seed));
             return 0;
         }
-        for (int i = 0; i < frames; i++) world.RunFrame(FrameSeconds);
+        // only a fight map's bot ends the run early and reports the run's figures
+        bool fightBot = options.Bot && Bots.Exists(scene);
+        int ran = 0;
+        while (ran < frames)
+        {
+            world.RunFrame(FrameSeconds);
+            ran++;
+            // a bot's fight ends at the clear or the defeat
+            if (fightBot && FightOutcome.Current != null) break;
+        }
+        string run = fightBot ? FightOutcome.Summary(world.ActiveSceneName) + ", " : "";
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"headless: scene {world.ActiveSceneName}, {frames} frames, {Time.FixedStepCount} fixed steps, {world.Objects.Count} objects, seed {seed}, state {StateHash.Format(StateHash.Of(world))}"));
+            $"headless: scene {world.ActiveSceneName}, {ran} frames, {Time.FixedStepCount} fixed steps, {world.Objects.Count} objects, {run}seed {seed}, state {StateHash.Format(StateHash.Of(world))}"));
         return 0;
     }
 

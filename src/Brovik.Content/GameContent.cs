@@ -19,5 +19,6 @@ public static class GameContent
         Csvs.CsvTables.Register();
         Sprites.UiSprites.Register();
         SandboxScene.Register();
+        Maps.MapPreviews.Register();
     }
 }

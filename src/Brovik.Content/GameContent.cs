@@ -20,5 +20,6 @@ public static class GameContent
         Sprites.UiSprites.Register();
         SandboxScene.Register();
         Maps.MapPreviews.Register();
+        Stage.FightScenes.Register();
     }
 }

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Brovik.Content.Maps;
+using Brovik.Engine;
+using Brovik.Engine.Physics;
+using Brovik.Engine.Rendering;
+using Brovik.Game.Combat;
+using Brovik.Game.Stage;
+
+namespace Brovik.Content.Stage;
+
+/// <summary>
+/// The playable fight maps: each builds its scenery from its layout, then the referee with the map's values,
+/// the squads with their walls and enemies, the warps, the crates and the battle camera.
+/// </summary>
+public static class FightScenes
+{
+    public static void Register()
+    {
+        foreach (var name in MapLayouts.Names)
+        {
+            string map = name;
+            Scenes.Register(map, world => Build(world, MapLayouts.Get(map)!));
+            Bots.Register(map, _ => new FightBot());
+        }
+    }
+
+    /// <summary>Template path of an enemy kind a layout names.</summary>
+    public static string EnemyPath(string kind) => "Units/" + kind;
+
+    static void Build(World world, MapLayout layout)
+    {
+        var scene = MapScenery.Build(world, layout);
+
+        var squads = new SceneObject(world, "Squads");
+        foreach (var s in layout.squads) Squad(world, squads, s);
+
+        var warps = new SceneObject(world, "Warps");
+        for (int i = 0; i < layout.warps.Length; i++)
+        {
+            var w = layout.warps[i];
+            var o = new SceneObject(world, "WarpPoint_" + i, warps);
+            o.Transform.Position = w.center;
+            var v = o.AddComponent<BoxVolume>();
+            v.Size = w.size;
+            v.IsTrigger = true;
+            var wp = o.AddComponent<WarpPoint>();
+            wp.sceneName = w.sceneName;
+            wp.startPointIdx = w.startPointIdx;
+            wp.dir = w.dir;
+        }
+
+        var boxes = new SceneObject(world, "Boxes");
+        for (int i = 0; i < layout.boxes.Length; i++) MapProps.Crate(world, boxes, layout.boxes[i], "Box_" + i);
+
+        var entry = scene.StartPoints.Length > 0 ? scene.StartPoints[0].Transform.Position : Vector3.Zero;
+        var camObj = new SceneObject(world, "Main Camera") { Tag = Camera.MainCameraTag };
+        var cam = camObj.AddComponent<Camera>();
+        cam.FieldOfView = MapPreviews.FieldOfView;
+        cam.FarClip = 40000;
+        cam.ClearColor = scene.SkyColor;
+        // the follow moves the camera and never turns it, so it keeps the pose it starts with
+        var (camPos, camRot) = FlyOverCamera.PoseFor(layout, entry);
+        camObj.Transform.SetPositionAndRotation(camPos, camRot);
+
+        var m = new SceneObject(world, "GameManager").AddComponent<GameManager_FightStage>();
+        m.startPoints = scene.StartPoints;
+        m.walls = scene.Walls;
+        m.cameraXMin = layout.cameraXMin;
+        m.cameraXMax = layout.cameraXMax;
+        m.cameraZMin = layout.cameraZMin;
+        m.cameraZMax = layout.cameraZMax;
+        m.cameraDistMult = layout.cameraDistMult;
+    }
+
+    // A squad's group: the trigger box, its two side walls (off until it closes) and its standing enemies.
+    static void Squad(World world, SceneObject parent, SquadLayout s)
+    {
+        var group = new SceneObject(world, s.name, parent);
+        var box = new SceneObject(world, s.name + "_Area", group);
+        box.Transform.Position = s.center;
+        box.Transform.LocalScale = s.size;
+        var col = box.AddComponent<BoxVolume>();
+        col.Size = Vector3.One;
+        col.IsTrigger = true;
+        var squad = box.AddComponent<SquadPoint>();
+        for (int i = 0; i < 2; i++)
+        {
+            var wall = new SceneObject(world, s.name + (i == 0 ? "_WallL" : "_WallR"), group) { Layer = Layers.Field };
+            wall.Transform.Position = s.walls[i];
+            var v = wall.AddComponent<BoxVolume>();
+            v.Size = s.wallSize;
+            squad.walls[i] = v;
+        }
+        foreach (var e in s.enemies)
+        {
+            var t = Resources.LoadTemplate(EnemyPath(e.kind));
+            if (t == null) continue;
+            var o = t.Instantiate(e.position, Transform.FromEuler(new Vector3(0, e.yaw, 0)));
+            o.Transform.SetParent(group.Transform);
+            var u = o.GetComponent<Unit>();
+            if (u != null) u.attr = Unit.Attr.Enemy;
+        }
+        var waves = new AfterSpawnEnemy[s.afterSpawnEnemys.Length];
+        for (int i = 0; i < waves.Length; i++)
+        {
+            var w = s.afterSpawnEnemys[i];
+            waves[i] = new AfterSpawnEnemy
+            {
+                go = Resources.LoadTemplate(EnemyPath(w.go)),
+                spawnPoint = w.spawnPoint == WaveSide.leftRandom ? SquadPoint.SpawnPoint.leftRandom : SquadPoint.SpawnPoint.rightRandom,
+                killcountToSpawn = w.killcountToSpawn,
+                numberToSpawn = w.numberToSpawn,
+                searchAndDestroy = w.searchAndDestroy,
+                radius = w.radius,
+            };
+        }
+        squad.afterSpawnEnemys = waves;
+    }
+}

@@ -20,6 +20,7 @@ public static class GameContent
         Sprites.UiSprites.Register();
         SandboxScene.Register();
         Maps.MapPreviews.Register();
+        Effects.EffectContent.Register();
         Stage.FightScenes.Register();
     }
 }

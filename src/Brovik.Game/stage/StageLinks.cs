@@ -21,8 +21,6 @@ public static class StageLinks
     public static Action<string, Action?, Action?>? ConfirmDialog;
     /// <summary>A notice with one OK button.</summary>
     public static Action<string>? NoticeDialog;
-    /// <summary>A one-shot sound by id with a random pitch spread.</summary>
-    public static Action<string, float>? PlaySound;
     /// <summary>Shows an equipment entry: object, item, result mode ("isSell", "isGet" or none), display mode.</summary>
     public static Action<SceneObject, EquipData, string?, int>? SetUpEquipEntry;
     /// <summary>Fill rates: player HP and skill points, the boss's HP.</summary>
@@ -63,7 +61,9 @@ public static class StageLinks
         else Log.Info(text);
     }
 
-    public static void Sound(string id, float random) => PlaySound?.Invoke(id, random);
+    /// <summary>A one-shot sound at the manager, with a random pitch spread.</summary>
+    public static void Sound(string id, float random) =>
+        Brovik.Game.Services.Se.Call(id, GameManager_FightStage.gameManager?.Transform.Position ?? System.Numerics.Vector3.Zero, random);
 
     public static void SetPlayerRates(GameManager_FightStage m, float hp, float mp) => PlayerGauges?.Invoke(m, hp, mp);
 

@@ -18,9 +18,13 @@ public static class GameContent
         Game.Services.RunTotalsHash.Register();
         Csvs.CsvTables.Register();
         Sprites.UiSprites.Register();
+        Hud.HudContent.Register();
+        Game.Services.AdManager.Install();
         SandboxScene.Register();
         Maps.MapPreviews.Register();
         Effects.EffectContent.Register();
+        Fighters.FighterGallery.Register();
+        FightPieces.Register();
         Stage.FightScenes.Register();
     }
 }

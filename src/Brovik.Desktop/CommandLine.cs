@@ -21,6 +21,9 @@ public sealed class CommandLine
     public string? Difficulty { get; private set; }
     public string? DataDir { get; private set; }
     public string? Screenshot { get; private set; }
+    /// <summary>The window's (or the headless screen's) size in pixels; 1280 × 720 unless given.</summary>
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
     public bool Bench { get; private set; }
     public bool Help { get; private set; }
 
@@ -43,6 +46,7 @@ public sealed class CommandLine
         b.AppendLine("  --difficulty NAME   debugEasy, easy, normal, hard, veryhard or hardest for this run (default: saved)");
         b.AppendLine("  --data-dir DIR      keep saves and logs in DIR instead of the per-user data folder");
         b.AppendLine("  --screenshot FILE   (window) after the frames or about 2 seconds, save a PNG of the window and exit");
+        b.AppendLine("  --size WxH          the window's size in pixels, e.g. 1024x768 (default 1280x720)");
         b.AppendLine("  --bench             (headless) print timing and allocation figures per fixed step as JSON");
         b.AppendLine("  --help              list the options and the scenes");
         return b.ToString();
@@ -98,6 +102,19 @@ public sealed class CommandLine
                 case "--screenshot":
                     if (!Value(args, ref i, inlineValue, a, out var shot, out error)) return false;
                     options.Screenshot = shot;
+                    break;
+                case "--size":
+                    if (!Value(args, ref i, inlineValue, a, out var size, out error)) return false;
+                    var wh = size.Split('x', 'X');
+                    if (wh.Length != 2 || !int.TryParse(wh[0], NumberStyles.None, CultureInfo.InvariantCulture, out int sw)
+                        || !int.TryParse(wh[1], NumberStyles.None, CultureInfo.InvariantCulture, out int sh)
+                        || sw < 320 || sh < 240 || sw > 16384 || sh > 16384)
+                    {
+                        error = $"--size needs WIDTHxHEIGHT in pixels, at least 320x240, not '{size}'";
+                        return false;
+                    }
+                    options.Width = sw;
+                    options.Height = sh;
                     break;
                 case "--frames":
                     if (!Value(args, ref i, inlineValue, a, out var frames, out error)) return false;

@@ -50,6 +50,18 @@ public static class SoundContent
         // menus
         ["switch1"] = () => new SoundDesign(0.08f, 211).Tone(0, 0.08f, 1900, 1500, 0.6f, 45, Waveform.Square).Hiss(0, 0.01f, 0.4f, 200, 1f, 0.8f).Build("switch1", 0.45f),
         ["knob"] = () => new SoundDesign(0.14f, 221).Tone(0, 0.14f, 700, 950, 0.6f, 22, Waveform.Triangle).Tone(0, 0.02f, 3000, 2000, 0.2f, 100).Build("knob", 0.45f),
+        // the fighters' own move sounds: kicks and heavy swings lower and longer than punches, weapons brighter
+        ["kick_swing"] = () => new SoundDesign(0.26f, 241).Whoosh(0, 0.26f, 350, 1000, 1f, 0.4f, 2.5f).Build("kick_swing", 0.6f),
+        ["heavy_swing"] = () => new SoundDesign(0.4f, 242).Whoosh(0, 0.4f, 220, 800, 1f, 0.5f, 2).Tone(0, 0.3f, 90, 60, 0.2f, 6).Build("heavy_swing", 0.65f),
+        ["pipe_swing"] = () => new SoundDesign(0.34f, 243).Whoosh(0, 0.3f, 600, 2000, 1f, 0.45f, 4).Ring(0.02f, 0.3f, 520, 0.2f, 12, 1f, 2.4f, 4.1f).Build("pipe_swing", 0.6f),
+        ["yoyo_throw"] = () => new SoundDesign(0.3f, 244).Tone(0, 0.3f, 400, 1200, 0.4f, 5, Waveform.Triangle).Whoosh(0, 0.3f, 1500, 3500, 0.6f, 0.3f, 6).Build("yoyo_throw", 0.55f),
+        ["roll1"] = () => new SoundDesign(0.3f, 245).Hiss(0, 0.3f, 0.8f, 8, 0.2f, 0.05f).Tone(0, 0.12f, 140, 90, 0.4f, 20).Build("roll1", 0.5f),
+        ["land1"] = () => new SoundDesign(0.2f, 246).Tone(0, 0.2f, 130, 55, 0.9f, 18).Hiss(0, 0.08f, 0.6f, 40, 0.4f, 0.1f).Build("land1", 0.6f),
+        ["down1"] = () => new SoundDesign(0.55f, 247).Tone(0, 0.4f, 80, 35, 1f, 8).Hiss(0, 0.5f, 0.8f, 6, 0.2f, 0.03f).Tone(0.16f, 0.2f, 65, 40, 0.5f, 16).Build("down1", 0.85f),
+        ["charge1"] = () => new SoundDesign(0.8f, 248).Tone(0, 0.8f, 200, 900, 0.5f, 1.5f, Waveform.Saw).Whoosh(0, 0.8f, 300, 3000, 0.4f, 0.9f, 3).Throb(12, 0.3f).Build("charge1", 0.65f),
+        ["powerup1"] = () => new SoundDesign(0.7f, 249).Tone(0, 0.2f, 523, 523, 0.5f, 6, Waveform.Square).Tone(0.15f, 0.2f, 659, 659, 0.5f, 6, Waveform.Square).Tone(0.3f, 0.4f, 784, 1046, 0.5f, 4, Waveform.Square).Build("powerup1", 0.5f),
+        ["thunder1"] = () => new SoundDesign(1.2f, 250).Hiss(0, 0.06f, 1f, 25, 1f, 0.8f).Hiss(0.03f, 1.15f, 0.8f, 2.8f, 0.1f, 0.01f).Tone(0, 1.1f, 60, 30, 0.6f, 3).Build("thunder1", 0.9f),
+        ["roar1"] = () => new SoundDesign(0.9f, 251).Tone(0, 0.9f, 110, 80, 0.8f, 2, Waveform.Saw).Tone(0, 0.9f, 165, 120, 0.4f, 2, Waveform.Square).Hiss(0, 0.9f, 0.4f, 2, 0.3f, 0.1f).Throb(24, 0.5f).Build("roar1", 0.8f),
         ["okdialog"] = () => new SoundDesign(0.45f, 231).Tone(0, 0.18f, 784, 784, 0.5f, 6, Waveform.Triangle).Tone(0.12f, 0.33f, 1175, 1175, 0.55f, 5, Waveform.Triangle).Build("okdialog", 0.5f),
     };
 

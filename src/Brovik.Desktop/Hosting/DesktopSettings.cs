@@ -96,6 +96,7 @@ public sealed class DesktopSettings
             s.VSync = Bool(root, "vsync", s.VSync);
             s.Fullscreen = Bool(root, "fullscreen", s.Fullscreen);
             BindingSettings.Apply(root);
+            AdService.Settings = AdServiceSettings.Read(root);
         }
         return s;
     }

@@ -19,7 +19,7 @@ public static class HeadlessRunner
     {
         Rng.Seed(seed);
         EngineAudio.Backend = new SilentAudioBackend();
-        var world = new World(1280, 720);
+        var world = new World(options.Width, options.Height);
         world.InputSource = BotOr(new ScriptedInput(), options, scene, world, output);
         world.LoadSceneNow(scene);
         int frames = options.Frames ?? CommandLine.DefaultHeadlessFrames;

@@ -32,7 +32,7 @@ public static class WindowHost
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(1280, 720, "Brovik");
+        Raylib.InitWindow(options.Width, options.Height, "Brovik");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("brovik: cannot open a window (is a display available? --headless runs without one)");

@@ -39,8 +39,19 @@ internal sealed unsafe partial class RaylibRenderer
             var src = new Rectangle(sprite.X, sprite.Y, flipX ? -sprite.Width : sprite.Width, flipY ? -sprite.Height : sprite.Height);
             var dest = new Rectangle(px, py, dw, dh);
             var origin = new Vector2(sprite.Pivot.X * dw, (1 - sprite.Pivot.Y) * dh);
+            var mask = s.Mask;
+            if (mask != null)
+            {
+                if (!mask.Visible || mask.IsRemoved) continue;
+                var m = mask.HudRect;
+                int mx = (int)MathF.Round(centre.X + m.X * scale), my = (int)MathF.Round(h - (centre.Y + (m.Y + m.W) * scale));
+                int mw = (int)MathF.Round(m.Z * scale), mh = (int)MathF.Round(m.W * scale);
+                if (mw <= 0 || mh <= 0) continue;
+                Raylib.BeginScissorMode(mx, my, mw, mh);
+            }
             // a turn counter-clockwise in the y-up HUD is a negative turn in raylib's y-down screen
             Raylib.DrawTexturePro(tex, src, dest, origin, -t.EulerAngles.Z, ToRl(s.Color));
+            if (mask != null) Raylib.EndScissorMode();
         }
     }
 

@@ -125,6 +125,9 @@ public static class MeshFactory
     /// <summary>A cone about the y axis, its point up, with a closed base.</summary>
     public static Mesh Cone(float radius, float height, int segments = 24) => Frustum("Cone", radius, 0, height, segments);
 
+    /// <summary>A closed tapered cylinder about the y axis: <paramref name="bottom"/> radius below, <paramref name="top"/> above.</summary>
+    public static Mesh Frustum(float bottom, float top, float height, int segments = 24) => Frustum("Frustum", bottom, top, height, segments);
+
     static Mesh Frustum(string name, float bottom, float top, float height, int segments)
     {
         segments = Math.Max(3, segments);

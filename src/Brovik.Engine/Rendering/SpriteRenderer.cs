@@ -33,6 +33,9 @@ public sealed class SpriteRenderer : Component
     /// </summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>HUD sprites only: drawn just inside this mask's rectangle, and not at all while the mask is inactive.</summary>
+    public SpriteMask? Mask { get; set; }
+
     /// <summary>Mirrors the picture left to right.</summary>
     public bool FlipX { get; set; }
     /// <summary>Mirrors the picture top to bottom.</summary>

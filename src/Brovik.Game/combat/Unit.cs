@@ -2,7 +2,10 @@ using System.Numerics;
 using Brovik.Engine;
 using Brovik.Engine.Animation;
 using Brovik.Engine.Physics;
+using Brovik.Engine.Rendering;
 using Brovik.Game.Data;
+using Brovik.Game.Stage;
+using Brovik.Game.UI;
 
 namespace Brovik.Game.Combat;
 
@@ -49,12 +52,16 @@ public partial class Unit : Component
     public float moveSpeed;
     public bool isPlayer;
     public bool isBoss;
+    /// <summary>Boss script driving this fighter, or none.</summary>
+    public BossBehaviour? bossB;
     public float foundDistance = 600;
     public Strategy strategy;
     public Strategy defaultStrategy;
     public Attr attr;
     /// <summary>Grabbable object the AI walks to under the GrabItem strategy.</summary>
     public SceneObject? targetItem;
+    /// <summary>Legacy animation slot: looked up at set-up, never used.</summary>
+    public object? anim;
     public Animator? animator;
     public string motion = "stand";
     public AttackParts[] attackParts = [];
@@ -84,6 +91,11 @@ public partial class Unit : Component
     public CharacterMover? cc;
     public int dirFixFrame;
     public bool isDead;
+    public SquareButton? punchButton, skillButton, dashButton, grabButton;
+    public SpriteRenderer? grabButtonSr;
+    /// <summary>Found but bound to nothing.</summary>
+    public SquareButton? strategyButton;
+    public SkillBar?[] skillButtons = new SkillBar?[4];
     public bool rAttack;
     public string rAttackType = "";
     public int rAttackCount;
@@ -96,6 +108,8 @@ public partial class Unit : Component
     public Unit? parentUnit;
     /// <summary>Follow offset: x along the leader's right axis, z along its forward axis.</summary>
     public Vector3 parentRefPos;
+    /// <summary>Grab button pictures: pick up, throw.</summary>
+    public Sprite?[] grabSprs = new Sprite?[2];
     public int strategyChanged;
     public SceneObject? grabbedObject;
     public int throwFrame;
@@ -115,4 +129,10 @@ public partial class Unit : Component
     public string signal = "";
     /// <summary>Invulnerable (animation events and actions).</summary>
     public bool evMuteki;
+
+    /// <summary>
+    /// Attack speed before the weapon factor and the mod; negative until the first set-up. It travels with
+    /// the carried record so that every map of a run starts from it instead of compounding the factor.
+    /// </summary>
+    public float baseAttackSpeed = -1;
 }

@@ -116,7 +116,7 @@ public partial class GameManager_FightStage
         if (GLO.bossDefeated) ClearSequence();
         else if (GLO.attrCount != null && GLO.attrCount[(int)Unit.Attr.Allie] > 0) GLO.gameTime += Time.FixedDeltaTime;
 
-        StageLinks.HitCounterStep();
+        HitCounterStep();
 
         if (GLO.dimAdd == -1 && GLO.dimFrame > 0)
         {
@@ -126,7 +126,7 @@ public partial class GameManager_FightStage
         else if (GLO.dimAdd == 1 && GLO.dimFrame < GLO.dimFrameMax) GLO.dimFrame++;
         SetDim();
 
-        StageLinks.RateProjectilesStep();
+        Projectile.UpdateRateProjs();
     }
 
     // the text of a number changes rarely; rebuilding it every step would allocate for nothing

@@ -61,9 +61,6 @@ public partial class GameManager_FightStage : Component
     public int totalSellValue;
     public StringTable? stringTable;
     public Color gauge_mp_ocolor;
-    public Vector3 hitcount_oriP;
-    /// <summary>The hit counter's text; its rest position is kept for the praise pop-up.</summary>
-    public SceneObject? hitcount;
 
     bool bossPanelShown;
     bool continueShown;
@@ -85,7 +82,7 @@ public partial class GameManager_FightStage : Component
         string scene = Object.World.ActiveSceneName;
         GLO.currentStageData = StageData.GetStageData(scene, GLO.difficulty);
         GLO.stageEnemyMult = GLO.multFix ? GLO.fixedEnemyMult : GLO.currentStageData?.enemyMult ?? 1;
-        StageLinks.NewScene();
+        rateProjs = new RateProjectile?[256];
         continueTime = 22;
         GLO.sceneEnemyCount = 0;
         GLO.battleSceneFirstFrame = true;
@@ -99,7 +96,7 @@ public partial class GameManager_FightStage : Component
         GLO.cameraXMax = cameraXMax;
         GLO.cameraZMin = cameraZMin;
         GLO.cameraZMax = cameraZMax;
-        if (hitcount != null) hitcount_oriP = hitcount.Transform.LocalPosition;
+        HitCounterInit();
 
         if (GLO.startPointIdx >= startPoints.Length)
         {
@@ -210,7 +207,7 @@ public partial class GameManager_FightStage : Component
             var u = SpawnMember(i, entry);
             if (u == null) continue;
             var stored = GLO.partyUnit != null && i < GLO.partyUnit.Length ? GLO.partyUnit[i] : null;
-            if (stored != null) CombatLink.SetUnit(u, stored);
+            if (stored != null) u.SetUnit(stored);
             u.hp = Math.Clamp(u.hp + u.hpMax / 2, 0, u.hpMax);
             u.attr = Unit.Attr.Allie;
             if (i < GLO.partyGameObject.Length) GLO.partyGameObject[i] = u.Object;

@@ -28,15 +28,9 @@ public static class StageLinks
     public static Action<GameManager_FightStage, float>? BossGauge;
     /// <summary>The pause screen's retry and leave buttons, every frame with the pause state.</summary>
     public static Action<GameManager_FightStage, bool>? PauseScreenButtons;
-    /// <summary>Combat's per-scene reset (delayed projectiles) and its per-step hit counter and projectile timers.</summary>
-    public static Action? SceneReset, HitCounter, RateProjectiles;
 
     /// <summary>Where leaving or clearing a fight goes: the home menu once it exists, else the first map.</summary>
     public static string HomeScene => Scenes.IsRegistered("home") ? "home" : "map_wind_1_pre";
-
-    public static void NewScene() => SceneReset?.Invoke();
-    public static void HitCounterStep() => HitCounter?.Invoke();
-    public static void RateProjectilesStep() => RateProjectiles?.Invoke();
 
     public static void Event(string name)
     {

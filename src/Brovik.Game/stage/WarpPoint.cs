@@ -42,7 +42,7 @@ public class WarpPoint : Component
         for (int i = 0; i < records.Length && i < live.Length; i++)
         {
             var from = live[i]?.GetComponent<Unit>();
-            if (records[i] != null && from != null) CombatLink.SetUnit(records[i]!, from);
+            if (records[i] != null && from != null) records[i]!.SetUnit(from);
         }
     }
 

@@ -30,6 +30,8 @@ public class EffectContentTests
         "lightpunch1", "lightpunch2", "heavypunch1", "heavypunch2", "heavypunch3", "heavykick1", "slap",
         "sword_slash1", "guard", "falldown", "grab", "jump1", "footstep2", "special1", "don1", "pi", "bossdefeat",
         "kaminari1", "wind1", "wind2", "wind3", "bike", "firesword", "buwa4", "switch1", "knob", "okdialog",
+        "kick_swing", "heavy_swing", "pipe_swing", "yoyo_throw", "roll1", "land1", "down1", "charge1", "powerup1",
+        "thunder1", "roar1",
     ];
 
     [Fact]

@@ -22,6 +22,9 @@ public class ResultPageTests
         return (f, m, notices, asked);
     }
 
+    // the texts come from the shipped "String" table once a test has registered the content, else the keys
+    static string L(string key) => Brovik.Engine.Localisation.Localization.GetTable("String")?.Get(key) ?? key;
+
     static EquipData Weapon() => GLO.equipIDs![GLO.characterWeaponPrefixes[(int)GLO.character] + "1"].Clone();
     static EquipData Ring() => GLO.equipIDs!["ac_fan"].Clone();
 
@@ -40,7 +43,7 @@ public class ResultPageTests
         Assert.Equal(GLO.EquipType.accessory, GLO.tmpGets[1]!.iod.type);
         Assert.Null(GLO.tmpDrops[0]);
         Assert.NotNull(GLO.tmpDrops[2]);
-        Assert.Equal(["NoCarryDialog\n・Weapon"], notices);
+        Assert.Equal([L("NoCarryDialog") + "\n・" + L("Weapon")], notices);
         Assert.StartsWith("<color=#ff8888>", m.countWeaponText!.Text);
         Assert.DoesNotContain("color", m.countRingText!.Text);
     }
@@ -68,7 +71,7 @@ public class ResultPageTests
         m.ResultEntryTapped(GameManager_FightStage.ResultSell, 0);
         Assert.NotNull(GLO.tmpDrops[0]);
         Assert.Empty(GLO.tmpGets);
-        Assert.Equal(["NotCarry"], notices);
+        Assert.Equal([L("NotCarry")], notices);
     }
 
     [Theory]

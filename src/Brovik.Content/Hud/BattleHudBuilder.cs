@@ -1,0 +1,189 @@
+using System.Numerics;
+using Brovik.Engine;
+using Brovik.Engine.Localisation;
+using Brovik.Engine.Rendering;
+using Brovik.Engine.UI;
+using Brovik.Game.Data;
+using Brovik.Game.UI;
+
+namespace Brovik.Content.Hud;
+
+/// <summary>
+/// Builds the battle screen's HUD for a 1280 × 720 reference: the UI camera "Camera_UI" (kept 16:9 so
+/// touch positions and the touch buttons agree), the touch buttons, stick and gauges as HUD sprites on
+/// the right and left halves, and the canvas "Canvas" with the read-outs anchored to the window's
+/// corners and the boss, pause, continue and result panels centred. Panels start hidden.
+/// </summary>
+public static partial class BattleHudBuilder
+{
+    public const float BarWidth = 230, BarHeight = 52;
+
+    static readonly string[] SkillCodes = ["SK1", "SK2", "SK3", "SK4"];
+    static readonly Color[] SkillColours =
+    [
+        Color.FromBytes(90, 200, 255), Color.FromBytes(120, 230, 140), Color.FromBytes(255, 150, 90), Color.FromBytes(220, 130, 255),
+    ];
+
+    public static BattleHud Build(World world)
+    {
+        if (!Localization.IsReady && Localization.AvailableLocales.Count > 0)
+            Localization.SelectLocale(Localization.AvailableLocales.Contains(Localization.SystemLanguage) ? Localization.SystemLanguage : "ja");
+        var hud = new BattleHud();
+
+        var camObj = new SceneObject(world, "Camera_UI");
+        var cam = camObj.AddComponent<Camera>();
+        cam.DrawsHud = true;
+        cam.Projection = CameraProjection.Orthographic;
+        cam.OrthographicSize = HudSpace.Height * 0.5f;
+        cam.ClearFlags = CameraClear.Nothing;
+        cam.Depth = 10;
+        camObj.AddComponent<HudViewportFit>();
+        hud.uiCamera = cam;
+
+        hud.hudRoot = new SceneObject(world, "HUD");
+        hud.canvas = UIFactory.Canvas(world, "Canvas");
+        GLO.canvas = hud.canvas.Object;
+
+        BuildControls(world, hud);
+        BuildReadouts(hud);
+        BuildBossPanel(hud);
+        BuildPausePanel(world, hud);
+        BuildContinuePanel(hud);
+        BuildResultPages(hud);
+
+        // the fade covers everything drawn before it; dialogs added later sit above it
+        hud.dimSr = UIFactory.Image(hud.canvas.Object, "dim", Color.Black.WithAlpha(0));
+        hud.dimSr.Rect.Stretch();
+        hud.dimSr.RaycastTarget = false;
+        return hud;
+    }
+
+    static void BuildControls(World world, BattleHud hud)
+    {
+        var root = hud.hudRoot;
+        var canvas = hud.canvas.Object;
+
+        // the stick idles at the lower left and shows there where to drag
+        hud.stickBg = Sprite(root, "stick_bg", HudArt.StickRing, new Vector2(-450, -210), new Vector2(192, 192), Color.White, 0);
+        hud.stickBase = Sprite(root, "stick_base", HudArt.White, new Vector2(-450, -210), new Vector2(32, 32), Color.Clear, 1);
+        hud.stickBase.GetComponent<SpriteRenderer>()!.Size = Vector2.One;
+        hud.stickBase.Transform.LocalScale = new Vector3(32, 32, 32);
+        hud.stickBall = Sprite(root, "stick_ball", HudArt.StickKnob, new Vector2(-450, -210), new Vector2(96, 96), Color.White, 2);
+
+        Round(hud, "Button_Punch", "PUNCH", new Vector2(512, -238), 156, Color.FromBytes(255, 150, 140));
+        Round(hud, "Button_Dash", "DASH", new Vector2(350, -290), 112, Color.FromBytes(150, 210, 255));
+        Round(hud, "Button_Grab", "GRAB", new Vector2(372, -168), 104, Color.FromBytes(160, 235, 170));
+        Round(hud, "btn_battle_pickup", "GET", new Vector2(230, -300), 86, Color.FromBytes(255, 220, 120));
+        Round(hud, "Button_Pause", "II", new Vector2(598, 318), 68, Color.FromBytes(235, 235, 240));
+
+        var strategy = Sprite(root, "Button_Strategy", HudArt.Bar, new Vector2(430, 318), Vector2.One, Color.FromBytes(60, 66, 84, 230), 0);
+        strategy.Transform.LocalScale = new Vector3(184, 50, 1);
+        hud.buttons["Button_Strategy"] = strategy;
+        hud.text_strategy = CanvasText(canvas, "Text_strategy", new Vector2(430, 318), new Vector2(184, 50), 22, HorizontalAlign.Center);
+        hud.text_strategy.Text = Localization.Get("String", "Strategy");
+
+        for (int i = 0; i < 4; i++)
+        {
+            var p = new Vector2(515, 178 - i * 60);
+            hud.skillBars[i] = Bar(hud, "SkillBar_" + i, p, SkillColours[i], HudArt.Icon(SkillCodes[i], SkillColours[i]));
+            hud.skillBars[i].ctText.Text = "";
+        }
+        hud.specialBar = Bar(hud, "specialbar", new Vector2(515, -70), HudArt.Gold, HudArt.Icon("SP", HudArt.Gold));
+        hud.specialBar.nameText.Text = "SPECIAL";
+
+        // the special gauge stands beside the punch button, the dash gauge beside the dash button
+        Sprite(root, "skillgauge_bg", HudArt.WhiteBottom, new Vector2(614, -313), new Vector2(20, 154), HudArt.Ink.WithAlpha(0.8f), 0);
+        var sg = Sprite(root, "SkillGauge", HudArt.WhiteBottom, new Vector2(614, -310), Vector2.One, Color.FromBytes(170, 120, 255), 1);
+        sg.Transform.LocalScale = new Vector3(14, 148, 1);
+        hud.skillGauge = sg.AddComponent<SkillGaugeDisp>();
+        hud.skillGauge.maxColor = HudArt.Gold;
+        Sprite(root, "dashgauge_bg", HudArt.WhiteBottom, new Vector2(282, -343), new Vector2(18, 110), HudArt.Ink.WithAlpha(0.8f), 0);
+        var dg = Sprite(root, "DashGauge", HudArt.WhiteBottom, new Vector2(282, -340), Vector2.One, Color.FromBytes(90, 120, 160), 1);
+        dg.Transform.LocalScale = new Vector3(12, 104, 1);
+        hud.dashGauge = dg.AddComponent<DashGaugeDisp>();
+        hud.dashGauge.maxColor = HudArt.Sky;
+
+        // the sign hangs from a hinge beyond the left edge: in at 45 degrees, out of sight at −45
+        var hinge = new SceneObject(world, "Hyosiki", root);
+        hinge.Transform.LocalPosition = new Vector3(-676, 236, 0);
+        var picture = Sprite(hinge, "image", HudArt.Signs()[0], new Vector2(0, -210), new Vector2(176, 96), Color.White, 5);
+        picture.Transform.LocalEulerAngles = new Vector3(0, 0, -45);
+        hud.sign = hinge.AddComponent<Hyosikier>();
+        hud.sign.image = picture.GetComponent<SpriteRenderer>();
+        hud.sign.sprites = HudArt.Signs();
+        hinge.Transform.LocalEulerAngles = new Vector3(0, 0, -45);
+
+        // the pause screen's retry and leave hit areas, over its two canvas buttons
+        hud.button_reset = HitArea(hud, "Button_Reset", PauseRetryAt, PauseButtonSize);
+        hud.button_spawn = HitArea(hud, "Button_Spawn", PauseLeaveAt, PauseButtonSize);
+    }
+
+    static SceneObject Round(BattleHud hud, string name, string glyph, Vector2 at, float diameter, Color colour)
+    {
+        var o = Sprite(hud.hudRoot, name, HudArt.RoundButton(glyph), at, Vector2.One, colour, 3);
+        o.Transform.LocalScale = new Vector3(diameter, diameter, 1);
+        hud.buttons[name] = o;
+        return o;
+    }
+
+    static SceneObject HitArea(BattleHud hud, string name, Vector2 at, Vector2 size)
+    {
+        var o = new SceneObject(hud.hudRoot.World, name, hud.hudRoot);
+        o.Transform.LocalPosition = new Vector3(at, 0);
+        o.Transform.LocalScale = new Vector3(size, 1);
+        o.SetActive(false);
+        hud.buttons[name] = o;
+        return o;
+    }
+
+    // A skill bar: its scale is its size, so the children work in fractions of the bar.
+    static SkillBarParts Bar(BattleHud hud, string name, Vector2 at, Color colour, Sprite iconSprite)
+    {
+        var parts = new SkillBarParts();
+        var o = new SceneObject(hud.hudRoot.World, name, hud.hudRoot);
+        o.Transform.LocalPosition = new Vector3(at, 0);
+        o.Transform.LocalScale = new Vector3(BarWidth, BarHeight, 1);
+        parts.root = o;
+        hud.buttons[name] = o;
+        parts.background = Unit(o, "bg", HudArt.Bar, Vector2.Zero, Vector2.One, Color.FromBytes(22, 26, 36, 220), 3);
+        parts.fill = Unit(o, "fill", HudArt.Bar, Vector2.Zero, Vector2.One, colour, 4);
+        var maskObj = new SceneObject(o.World, "mask", o);
+        maskObj.Transform.LocalPosition = new Vector3(-1, 0, 0);
+        parts.mask = maskObj.AddComponent<SpriteMask>();
+        parts.mask.Size = Vector2.One;
+        parts.fill.Mask = parts.mask;
+        parts.kuraku = Unit(o, "kuraku", HudArt.Bar, Vector2.Zero, Vector2.One, Color.Black.WithAlpha(0.45f), 5);
+        float iw = 44 / BarWidth, ih = 44 / BarHeight;
+        parts.icon = Unit(o, "icon", iconSprite, new Vector2(-0.5f + 30 / BarWidth, 0), new Vector2(iw, ih), Color.White, 6);
+        var canvas = hud.canvas.Object;
+        parts.nameText = CanvasText(canvas, name + "_name", at + new Vector2(-2, 0), new Vector2(104, BarHeight), 20, HorizontalAlign.Left);
+        parts.ctText = CanvasText(canvas, name + "_ct", at + new Vector2(BarWidth / 2 - 42, 0), new Vector2(66, BarHeight), 24, HorizontalAlign.Right);
+        return parts;
+    }
+
+    static SpriteRenderer Unit(SceneObject parent, string name, Sprite sprite, Vector2 at, Vector2 size, Color colour, int order)
+    {
+        var o = new SceneObject(parent.World, name, parent);
+        o.Transform.LocalPosition = new Vector3(at, 0);
+        var r = o.AddComponent<SpriteRenderer>();
+        r.Hud = true;
+        r.Sprite = sprite;
+        r.Size = size;
+        r.Color = colour;
+        r.SortingOrder = order;
+        return r;
+    }
+
+    static SceneObject Sprite(SceneObject parent, string name, Sprite sprite, Vector2 at, Vector2 size, Color colour, int order) =>
+        Unit(parent, name, sprite, at, size, colour, order).Object;
+
+    /// <summary>A canvas text centred on a HUD point: the canvas and the HUD share their centre and scale.</summary>
+    static UIText CanvasText(SceneObject canvas, string name, Vector2 hudAt, Vector2 size, float fontSize, HorizontalAlign align)
+    {
+        var t = UIFactory.Text(canvas, name, "", fontSize, align);
+        t.Rect.Place(new Vector2(0.5f, 0.5f), hudAt, size);
+        t.VerticalAlignment = VerticalAlign.Middle;
+        t.Wrap = false;
+        return t;
+    }
+}

@@ -63,7 +63,7 @@ public static class Program
         GLO.CharacterNamesInit();
         if (options.Fighter != null && RunChoice.TryFighter(options.Fighter, out var c)) RunChoice.SetFighter(c);
         if (options.Difficulty != null && RunChoice.TryDifficulty(options.Difficulty, out var d)) GLO.difficulty = d;
-        StageLinks.LeaderAi = options.Bot;
+        BotCourse.LeaderAi = options.Bot;
     }
 
     /// <summary>

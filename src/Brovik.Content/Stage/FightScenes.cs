@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brovik.Content.Maps;
+using Brovik.Content.Units;
 using Brovik.Engine;
 using Brovik.Engine.Physics;
 using Brovik.Engine.Rendering;
@@ -24,15 +25,26 @@ public static class FightScenes
         }
     }
 
-    /// <summary>Template path of an enemy kind a layout names.</summary>
-    public static string EnemyPath(string kind) => "Units/" + kind;
+    /// <summary>Template path of an enemy kind a layout names; an unknown kind is looked up under "Units/" as it stands.</summary>
+    public static string EnemyPath(string kind) => kind switch
+    {
+        EnemyKinds.MobBare => UnitTemplates.MobPath,
+        EnemyKinds.MobArmed => UnitTemplates.MobArmedPath,
+        EnemyKinds.Heavy => UnitTemplates.HeavyPath,
+        EnemyKinds.BossWind => UnitTemplates.WindBossPath,
+        _ => "Units/" + kind,
+    };
 
     static void Build(World world, MapLayout layout)
     {
         var scene = MapScenery.Build(world, layout);
 
         var squads = new SceneObject(world, "Squads");
-        foreach (var s in layout.squads) Squad(world, squads, s);
+        for (int i = 0; i < layout.squads.Length; i++)
+        {
+            var group = Squad(world, squads, layout.squads[i]);
+            if (layout.boss != null && layout.boss.squadIndex == i) Boss(world, group, layout.boss);
+        }
 
         var warps = new SceneObject(world, "Warps");
         for (int i = 0; i < layout.warps.Length; i++)
@@ -73,7 +85,7 @@ public static class FightScenes
     }
 
     // A squad's group: the trigger box, its two side walls (off until it closes) and its standing enemies.
-    static void Squad(World world, SceneObject parent, SquadLayout s)
+    static SceneObject Squad(World world, SceneObject parent, SquadLayout s)
     {
         var group = new SceneObject(world, s.name, parent);
         var box = new SceneObject(world, s.name + "_Area", group);
@@ -91,15 +103,7 @@ public static class FightScenes
             v.Size = s.wallSize;
             squad.walls[i] = v;
         }
-        foreach (var e in s.enemies)
-        {
-            var t = Resources.LoadTemplate(EnemyPath(e.kind));
-            if (t == null) continue;
-            var o = t.Instantiate(e.position, Transform.FromEuler(new Vector3(0, e.yaw, 0)));
-            o.Transform.SetParent(group.Transform);
-            var u = o.GetComponent<Unit>();
-            if (u != null) u.attr = Unit.Attr.Enemy;
-        }
+        foreach (var e in s.enemies) Enemy(group, e.kind, e.position, e.yaw);
         var waves = new AfterSpawnEnemy[s.afterSpawnEnemys.Length];
         for (int i = 0; i < waves.Length; i++)
         {
@@ -115,5 +119,26 @@ public static class FightScenes
             };
         }
         squad.afterSpawnEnemys = waves;
+        return group;
+    }
+
+    // An enemy standing in a squad's group, so that the squad's box counts it.
+    static Unit? Enemy(SceneObject group, string kind, Vector3 position, float yaw)
+    {
+        var t = Resources.LoadTemplate(EnemyPath(kind));
+        if (t == null) return null;
+        var o = t.Instantiate(position, Transform.FromEuler(new Vector3(0, yaw, 0)));
+        o.Transform.SetParent(group.Transform);
+        var u = o.GetComponent<Unit>();
+        if (u != null) u.attr = Unit.Attr.Enemy;
+        return u;
+    }
+
+    // The boss stands in its squad's box and walks back to the arena centre the map marks.
+    static void Boss(World world, SceneObject group, BossLayout b)
+    {
+        var centre = new SceneObject(world, BossB_wind.CentreName, group);
+        centre.Transform.Position = b.center;
+        Enemy(group, b.kind, b.position, b.yaw);
     }
 }

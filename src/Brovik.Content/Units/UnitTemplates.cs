@@ -38,15 +38,15 @@ public static class UnitTemplates
                 u.attr = Unit.Attr.Allie;
             }));
         }
-        Add(MobPath, w => Build(w, "enemy_mob1", FighterLooks.Mob, u => Enemy(u, "チンピラ", 100, 10, 16, str: 8)));
+        Add(MobPath, w => Build(w, "enemy_mob1", FighterLooks.Mob, u => Enemy(u, "チンピラ", 40, 10, 16, str: 2)));
         Add(MobArmedPath, w => Build(w, "enemy_mobweapon1", FighterLooks.MobArmed, u =>
         {
-            Enemy(u, "鉄パイプのチンピラ", 130, 14, 20, str: 10);
+            Enemy(u, "鉄パイプのチンピラ", 55, 14, 20, str: 3);
             u.unitMods = [new UnitMod("meatchance", 10)];
         }));
         Add(HeavyPath, w => Build(w, "enemy_heavy1", FighterLooks.Heavy, u =>
         {
-            Enemy(u, "力士くずれ", 280, 30, 40, str: 14);
+            Enemy(u, "力士くずれ", 100, 30, 40, str: 2);
             u.status_def = 30;
             u.rAttackCount = 2;
             u.rAttackInterval = 18;
@@ -54,7 +54,7 @@ public static class UnitTemplates
         }));
         Add(WindBossPath, w => Build(w, "boss_wind", FighterLooks.WindBoss, u =>
         {
-            Enemy(u, "風の番人", 2200, 200, 240, str: 12);
+            Enemy(u, "風の番人", 1200, 200, 240, str: 6);
             u.isBoss = true;
             u.status_def = 25;
             u.bossB = u.Object.AddComponent<BossB_wind>();

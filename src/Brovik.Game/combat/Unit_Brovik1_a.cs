@@ -127,7 +127,8 @@ public class Unit_Brovik1_a : Unit
             grabCandidate = grabFound[0].Object;
         grabFound.Clear();
 
-        if (isPlayer) PlayerControls();
+        // the bot's leader keeps isPlayer (camera, squads, warps, pickups) but fights with the AI
+        if (isPlayer && !BotCourse.LeaderAi) PlayerControls();
         else AiStep();
 
         CommonStep(s);

@@ -83,6 +83,7 @@ public partial class GameManager_FightStage : Component
         GLO.currentStageData = StageData.GetStageData(scene, GLO.difficulty);
         GLO.stageEnemyMult = GLO.multFix ? GLO.fixedEnemyMult : GLO.currentStageData?.enemyMult ?? 1;
         rateProjs = new RateProjectile?[256];
+        BotCourse.Reset();
         continueTime = 22;
         GLO.sceneEnemyCount = 0;
         GLO.battleSceneFirstFrame = true;

@@ -71,13 +71,24 @@ public class SquadPoint : Component
         var other = contact.OtherObject;
         if (!other.CompareTag(AttackableTag)) return;
         var u = other.GetComponentInParent<Unit>();
-        if (u == null || !u.isPlayer) return;
+        if (u == null || !u.isPlayer || Straddles(u)) return;
         started = true;
         GLO.cameraSlaved = true;
         foreach (var w in walls)
             if (w != null) w.Enabled = true;
         foreach (var e in enemyList)
             if (e != null && !e.isDead) e.strategy = e.defaultStrategy = Unit.Strategy.SearchAndDestroy;
+    }
+
+    // a wall raised through the player would push the player back out of the arena
+    bool Straddles(Unit u)
+    {
+        var body = u.cc ?? u.GetComponent<CharacterMover>();
+        if (body == null) return false;
+        var b = body.Bounds;
+        foreach (var w in walls)
+            if (w != null && w.Bounds.Overlaps(b)) return true;
+        return false;
     }
 
     protected override void FixedStep()

@@ -13,8 +13,6 @@ public static class StageLinks
     public const string EquipEntryPath = "UiParts/listbutton_equipment2";
 
     public static IStageAds? Ads;
-    /// <summary>The leader fights with the AI of the player's side (the bot).</summary>
-    public static bool LeaderAi;
     /// <summary>Analytics and attribution: one call per event, to both sinks.</summary>
     public static Action<string>? EventSink;
     /// <summary>A Yes/No question: text, Yes, No.</summary>

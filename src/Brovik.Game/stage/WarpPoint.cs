@@ -18,6 +18,7 @@ public class WarpPoint : Component
     public Vector3 dir;
     /// <summary>This warp was taken and waits for the fade-out.</summary>
     public bool kore;
+    bool loading;
 
     protected override void OnTriggerEnter(Contact contact) => Touch(contact);
 
@@ -25,8 +26,9 @@ public class WarpPoint : Component
 
     void Touch(Contact contact)
     {
-        // a second warp touched during the fade-out must not take over
-        if (GLO.warpPause) return;
+        // a second warp touched during the fade-out must not take over; nor may this one, touched again in
+        // the steps left before the next map loads, carry the pause into it
+        if (GLO.warpPause || loading) return;
         var other = contact.OtherObject;
         if (other.Layer != Layers.Character) return;
         var u = other.GetComponentInParent<Unit>();
@@ -50,6 +52,7 @@ public class WarpPoint : Component
     {
         if (!kore || !GLO.warpPause || GLO.dimFrame < GLO.dimFrameMax) return;
         kore = false;
+        loading = true;
         GLO.warpPause = false;
         GLO.dimAdd = -1;
         GLO.checkPointedTmpExp = GLO.tmpExp;

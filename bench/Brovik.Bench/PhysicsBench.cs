@@ -44,7 +44,7 @@ public static class PhysicsBench
     {
         public static long QueryTicks;
         public static long Queries;
-        public static int Found;
+        public static long Found;
         readonly List<Volume> found = new(64);
 
         protected override void FixedStep()
@@ -73,6 +73,10 @@ public static class PhysicsBench
     public static IReadOnlyList<(string name, double value)> Run(int warmupSteps = 300, int measuredSteps = 300)
     {
         var figures = new List<(string, double)>();
+        // a crowd run first and thrown away: the smallest crowd's warm-up alone ends before the JIT has
+        // finished optimising the step, which made that crowd look dearer per fighter than it is
+        var jitWarmup = Build(400);
+        for (int i = 0; i < warmupSteps * 3; i++) jitWarmup.RunFrame(Time.FixedDeltaTime);
         foreach (int n in new[] { 100, 400, 1600 })
         {
             var world = Build(n);
@@ -80,6 +84,7 @@ public static class PhysicsBench
 
             Looker.QueryTicks = 0;
             Looker.Queries = 0;
+            Looker.Found = 0;
             Listener.Callbacks = 0;
             double physicsSeconds = 0;
             long frameTicks = 0;
@@ -100,6 +105,8 @@ public static class PhysicsBench
             figures.Add(($"physics.{n}.moves_us", frameUs - physicsSeconds * 1e6 / measuredSteps - queryUs));
             figures.Add(($"physics.{n}.queries_us", queryUs));
             figures.Add(($"physics.{n}.query_pair_ns", Looker.QueryTicks * 1e9 / Stopwatch.Frequency / Math.Max(1, Looker.Queries)));
+            // fighters near the field's edge see fewer neighbours, and a small field has more of its crowd there
+            figures.Add(($"physics.{n}.found_per_query", (double)Looker.Found / Math.Max(1, Looker.Queries)));
             figures.Add(($"physics.{n}.contacts", world.Physics.ContactCount));
             figures.Add(($"physics.{n}.callbacks_per_step", (double)Listener.Callbacks / measuredSteps));
             figures.Add(($"physics.{n}.bytes_per_step", (double)allocated / measuredSteps));

@@ -16,6 +16,7 @@ public static class Program
         ("data", () => DataBench.Run()),
         ("save", () => SaveBench.Run()),
         ("sandbox", () => SandboxBench.Run()),
+        ("interp", () => InterpolationBench.Run()),
     };
 
     public static int Main(string[] args)

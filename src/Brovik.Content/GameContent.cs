@@ -19,6 +19,7 @@ public static class GameContent
         Csvs.CsvTables.Register();
         Sprites.UiSprites.Register();
         Hud.HudContent.Register();
+        Texts.TextTables.Register();
         Game.Services.AdManager.Install();
         SandboxScene.Register();
         Maps.MapPreviews.Register();

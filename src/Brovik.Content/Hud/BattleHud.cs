@@ -1,6 +1,8 @@
 using Brovik.Engine;
+using Brovik.Engine.Animation;
 using Brovik.Engine.Rendering;
 using Brovik.Engine.UI;
+using Brovik.Game.Stage;
 using Brovik.Game.UI;
 
 namespace Brovik.Content.Hud;
@@ -32,6 +34,14 @@ public sealed class BattleHud
     public readonly SkillBarParts[] skillBars = new SkillBarParts[4];
     public SkillBarParts specialBar = null!;
     public UIText text_strategy = null!;
+    public StickManager stick = null!;
+    /// <summary>Keys and the gamepad pressing the touch buttons above.</summary>
+    public DesktopControlBridge bridge = null!;
+
+    // the hit counter and its praise word ("NICE!" …), for the stage manager's hit counter
+    public UIText text_hitcount = null!;
+    public readonly UIText[] marvelours = new UIText[2];
+    public Animator marvelourAnimator = null!;
 
     // boss
     public SceneObject bossject = null!;
@@ -58,6 +68,15 @@ public sealed class BattleHud
     public UIButton clearedNextButton = null!, dropsNextButton = null!, takeAllButton = null!, sellAllButton = null!;
     public SceneObject resultDropListContent = null!, resultGetListContent = null!;
     public UIText countWeaponText = null!, countRingText = null!, text_sellValue = null!;
+
+    /// <summary>Hands the hit counter and the praise pop-up to the stage manager.</summary>
+    public void WireHitCounter(GameManager_FightStage manager)
+    {
+        manager.text_hitcount = text_hitcount;
+        manager.marvelours[0] = marvelours[0];
+        manager.marvelours[1] = marvelours[1];
+        manager.marvelourAnimator = marvelourAnimator;
+    }
 
     /// <summary>The HUD object of a touch button by its scene name ("Button_Punch", "SkillBar_0", …).</summary>
     public SceneObject Button(string name) => buttons[name];

@@ -4,6 +4,7 @@ using Brovik.Engine.Localisation;
 using Brovik.Engine.Rendering;
 using Brovik.Engine.UI;
 using Brovik.Game.Data;
+using Brovik.Game.Services;
 using Brovik.Game.UI;
 
 namespace Brovik.Content.Hud;
@@ -17,6 +18,12 @@ namespace Brovik.Content.Hud;
 public static partial class BattleHudBuilder
 {
     public const float BarWidth = 230, BarHeight = 52;
+
+    /// <summary>The grab button's pictures, registered as "UiParts/btn_battle_pickup" and "UiParts/btn_battle_throw".</summary>
+    public const string PickupGlyph = "GET", ThrowGlyph = "THROW";
+
+    // buttons darken while held
+    static readonly Color Pressed = new(0.7f, 0.7f, 0.7f, 1);
 
     static readonly string[] SkillCodes = ["SK1", "SK2", "SK3", "SK4"];
     static readonly Color[] SkillColours =
@@ -46,6 +53,7 @@ public static partial class BattleHudBuilder
 
         BuildControls(world, hud);
         BuildReadouts(hud);
+        BuildHitCounter(hud);
         BuildBossPanel(hud);
         BuildPausePanel(world, hud);
         BuildContinuePanel(hud);
@@ -60,6 +68,7 @@ public static partial class BattleHudBuilder
 
     static void BuildControls(World world, BattleHud hud)
     {
+        var cam = hud.uiCamera;
         var root = hud.hudRoot;
         var canvas = hud.canvas.Object;
 
@@ -72,12 +81,20 @@ public static partial class BattleHudBuilder
 
         Round(hud, "Button_Punch", "PUNCH", new Vector2(512, -238), 156, Color.FromBytes(255, 150, 140));
         Round(hud, "Button_Dash", "DASH", new Vector2(350, -290), 112, Color.FromBytes(150, 210, 255));
-        Round(hud, "Button_Grab", "GRAB", new Vector2(372, -168), 104, Color.FromBytes(160, 235, 170));
-        Round(hud, "btn_battle_pickup", "GET", new Vector2(230, -300), 86, Color.FromBytes(255, 220, 120));
         Round(hud, "Button_Pause", "II", new Vector2(598, 318), 68, Color.FromBytes(235, 235, 240));
+
+        // the grab button waits below the screen; the fighter slides it up to (221, −287) while something
+        // is in reach or carried, and swaps its picture "btn_battle_pickup" between pick up and throw
+        var grab = new SceneObject(world, "Button_Grab", root);
+        grab.Transform.LocalPosition = new Vector3(221, -455, 10);
+        grab.Transform.LocalScale = new Vector3(104, 104, 1);
+        var pickup = Unit(grab, "btn_battle_pickup", HudArt.RoundButton(PickupGlyph), Vector2.Zero, Vector2.One, Color.FromBytes(255, 220, 120), 3);
+        grab.Add(new SquareButton { sr = pickup, isCircle = true, uiCamera = cam, downColor = Pressed });
+        hud.buttons["Button_Grab"] = grab;
 
         var strategy = Sprite(root, "Button_Strategy", HudArt.Bar, new Vector2(430, 318), Vector2.One, Color.FromBytes(60, 66, 84, 230), 0);
         strategy.Transform.LocalScale = new Vector3(184, 50, 1);
+        strategy.Add(new SquareButton { uiCamera = cam, downColor = Pressed });
         hud.buttons["Button_Strategy"] = strategy;
         hud.text_strategy = CanvasText(canvas, "Text_strategy", new Vector2(430, 318), new Vector2(184, 50), 22, HorizontalAlign.Center);
         hud.text_strategy.Text = Localization.Get("String", "Strategy");
@@ -85,11 +102,26 @@ public static partial class BattleHudBuilder
         for (int i = 0; i < 4; i++)
         {
             var p = new Vector2(515, 178 - i * 60);
-            hud.skillBars[i] = Bar(hud, "SkillBar_" + i, p, SkillColours[i], HudArt.Icon(SkillCodes[i], SkillColours[i]));
+            hud.skillBars[i] = Bar(hud, "SkillBar_" + i, p, SkillColours[i], HudArt.Icon(SkillCodes[i], SkillColours[i]), BarHeight, 0);
             hud.skillBars[i].ctText.Text = "";
         }
-        hud.specialBar = Bar(hud, "specialbar", new Vector2(515, -70), HudArt.Gold, HudArt.Icon("SP", HudArt.Gold));
+        // the last skill spends the whole skill energy, so its bar shows the energy like the special bar
+        hud.skillBars[3].bar.isSuperSkill = true;
+        // the special bar waits below the screen too and rises to (0, −346) once the energy pays for the
+        // move; it is twice as tall with its face in the upper half, so the face clears the bottom edge there
+        hud.specialBar = Bar(hud, "specialbar", new Vector2(0, -610), HudArt.Gold, HudArt.Icon("SP", HudArt.Gold), BarHeight * 2, 0.25f);
+        hud.specialBar.root.Transform.LocalPosition = new Vector3(0, -610, 10);
+        hud.specialBar.bar.isSuperSkill = true;
         hud.specialBar.nameText.Text = "SPECIAL";
+
+        hud.stick = root.Add(new StickManager { stickBall = hud.stickBall, stickBase = hud.stickBase, stickBg = hud.stickBg, uiCamera = cam });
+        hud.bridge = root.AddComponent<DesktopControlBridge>();
+        Bind(hud, GameAction.Punch, "Button_Punch");
+        Bind(hud, GameAction.Special, "specialbar");
+        Bind(hud, GameAction.Grab, "Button_Grab");
+        Bind(hud, GameAction.Dash, "Button_Dash");
+        Bind(hud, GameAction.Pause, "Button_Pause");
+        for (int i = 0; i < 4; i++) Bind(hud, GameAction.Skill1 + i, "SkillBar_" + i);
 
         // the special gauge stands beside the punch button, the dash gauge beside the dash button
         Sprite(root, "skillgauge_bg", HudArt.WhiteBottom, new Vector2(614, -313), new Vector2(20, 154), HudArt.Ink.WithAlpha(0.8f), 0);
@@ -118,10 +150,14 @@ public static partial class BattleHudBuilder
         hud.button_spawn = HitArea(hud, "Button_Spawn", PauseLeaveAt, PauseButtonSize);
     }
 
+    static void Bind(BattleHud hud, GameAction action, string button) =>
+        hud.bridge.Bind(action, hud.buttons[button].GetComponent<SquareButton>());
+
     static SceneObject Round(BattleHud hud, string name, string glyph, Vector2 at, float diameter, Color colour)
     {
         var o = Sprite(hud.hudRoot, name, HudArt.RoundButton(glyph), at, Vector2.One, colour, 3);
         o.Transform.LocalScale = new Vector3(diameter, diameter, 1);
+        o.Add(new SquareButton { isCircle = true, uiCamera = hud.uiCamera, downColor = Pressed });
         hud.buttons[name] = o;
         return o;
     }
@@ -131,33 +167,46 @@ public static partial class BattleHudBuilder
         var o = new SceneObject(hud.hudRoot.World, name, hud.hudRoot);
         o.Transform.LocalPosition = new Vector3(at, 0);
         o.Transform.LocalScale = new Vector3(size, 1);
+        o.Add(new SquareButton { uiCamera = hud.uiCamera });
         o.SetActive(false);
         hud.buttons[name] = o;
         return o;
     }
 
-    // A skill bar: its scale is its size, so the children work in fractions of the bar.
-    static SkillBarParts Bar(BattleHud hud, string name, Vector2 at, Color colour, Sprite iconSprite)
+    // A skill bar: its scale is its size (and its hit area), so the children work in fractions of the bar;
+    // the face is BarHeight tall, raised by lift (a fraction of the bar) when the bar is taller than its face.
+    static SkillBarParts Bar(BattleHud hud, string name, Vector2 at, Color colour, Sprite iconSprite, float height, float lift)
     {
         var parts = new SkillBarParts();
         var o = new SceneObject(hud.hudRoot.World, name, hud.hudRoot);
         o.Transform.LocalPosition = new Vector3(at, 0);
-        o.Transform.LocalScale = new Vector3(BarWidth, BarHeight, 1);
+        o.Transform.LocalScale = new Vector3(BarWidth, height, 1);
         parts.root = o;
         hud.buttons[name] = o;
-        parts.background = Unit(o, "bg", HudArt.Bar, Vector2.Zero, Vector2.One, Color.FromBytes(22, 26, 36, 220), 3);
-        parts.fill = Unit(o, "fill", HudArt.Bar, Vector2.Zero, Vector2.One, colour, 4);
+        float fh = BarHeight / height;
+        var face = new Vector2(1, fh);
+        parts.background = Unit(o, "bg", HudArt.Bar, new Vector2(0, lift), face, Color.FromBytes(22, 26, 36, 220), 3);
+        parts.fill = Unit(o, "fill", HudArt.Bar, new Vector2(0, lift), face, colour, 4);
         var maskObj = new SceneObject(o.World, "mask", o);
-        maskObj.Transform.LocalPosition = new Vector3(-1, 0, 0);
+        maskObj.Transform.LocalPosition = new Vector3(-1, lift, 0);
         parts.mask = maskObj.AddComponent<SpriteMask>();
-        parts.mask.Size = Vector2.One;
+        parts.mask.Size = face;
         parts.fill.Mask = parts.mask;
-        parts.kuraku = Unit(o, "kuraku", HudArt.Bar, Vector2.Zero, Vector2.One, Color.Black.WithAlpha(0.45f), 5);
-        float iw = 44 / BarWidth, ih = 44 / BarHeight;
-        parts.icon = Unit(o, "icon", iconSprite, new Vector2(-0.5f + 30 / BarWidth, 0), new Vector2(iw, ih), Color.White, 6);
+        parts.kuraku = Unit(o, "kuraku", HudArt.Bar, new Vector2(0, lift), face, Color.Black.WithAlpha(0.45f), 5);
+        float iw = 44 / BarWidth, ih = 44 / height;
+        parts.icon = Unit(o, "icon", iconSprite, new Vector2(-0.5f + 30 / BarWidth, lift), new Vector2(iw, ih), Color.White, 6);
         var canvas = hud.canvas.Object;
-        parts.nameText = CanvasText(canvas, name + "_name", at + new Vector2(-2, 0), new Vector2(104, BarHeight), 20, HorizontalAlign.Left);
-        parts.ctText = CanvasText(canvas, name + "_ct", at + new Vector2(BarWidth / 2 - 42, 0), new Vector2(66, BarHeight), 24, HorizontalAlign.Right);
+        var faceAt = at + new Vector2(0, lift * height);
+        parts.nameText = CanvasText(canvas, name + "_name", faceAt + new Vector2(-2, 0), new Vector2(104, BarHeight), 20, HorizontalAlign.Left);
+        parts.ctText = CanvasText(canvas, name + "_ct", faceAt + new Vector2(BarWidth / 2 - 42, 0), new Vector2(66, BarHeight), 24, HorizontalAlign.Right);
+        parts.button = o.Add(new SquareButton { uiCamera = hud.uiCamera, downColor = Pressed });
+        parts.bar = o.Add(new SkillBar
+        {
+            ctText = parts.ctText, nameText = parts.nameText, mask = maskObj, kuraku = parts.kuraku.Object, icon = parts.icon,
+            squareButton = parts.button,
+        });
+        // the bar's texts live on the canvas; they ride along when the fighter slides the bar
+        o.Add(new CanvasTextFollower { rects = [parts.nameText.Rect, parts.ctText.Rect] });
         return parts;
     }
 

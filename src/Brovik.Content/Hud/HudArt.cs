@@ -96,10 +96,10 @@ public static class HudArt
     public static Sprite[] SpinGauge() =>
         Sprite.Slice(PixelCanvas.Deferred("hud_spingauge", 64 * 8, 64 * 8, c =>
         {
+            Span<Vector2> pts = stackalloc Vector2[34];
             for (int f = 0; f < 64; f++)
             {
                 float ox = f % 8 * 64, oy = f / 8 * 64, end = f / 64f * MathF.Tau;
-                Span<Vector2> pts = stackalloc Vector2[34];
                 pts[0] = new Vector2(ox + 32, oy + 32);
                 for (int i = 0; i <= 32; i++)
                 {

@@ -17,6 +17,8 @@ public static class HudContent
         ListButtonLayout.Register();
         HpGaugeLayout.Register();
         Resources.Register(SkillButton.SpinGaugePath, HudArt.SpinGauge);
+        Resources.Register("UiParts/btn_battle_pickup", () => HudArt.RoundButton(BattleHudBuilder.PickupGlyph));
+        Resources.Register("UiParts/btn_battle_throw", () => HudArt.RoundButton(BattleHudBuilder.ThrowGlyph));
         var asm = typeof(HudContent).Assembly;
         Resources.Register(StringsPath, () => new TextAsset(StringsPath, Read(asm, StringsPath)));
         LoadStrings();

@@ -22,7 +22,8 @@ public sealed class HudGallery : Component
     {
         Fill();
         cycle = UIFactory.Button(hud.canvas.Object, "gallery_cycle", "", new Vector2(240, 44), 20);
-        cycle.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(240, 44));
+        // at the top, clear of the buff icons and of the special bar that rises at the bottom centre
+        cycle.Rect.Place(new Vector2(0.5f, 1), new Vector2(150, -10), new Vector2(240, 44));
         cycle.OnClick += Next;
         // the bar of an enemy: one full, one hurt, one down and shrinking away
         int[] hp = [100, 55, 30];
@@ -38,9 +39,16 @@ public sealed class HudGallery : Component
         Show(at < 0 ? 0 : at);
     }
 
+    float nextPraise = 1.2f;
+
     protected override void Step()
     {
         if (Object.World.Input.GetKeyDown(Key.Tab)) Next();
+        // the praise pops every two seconds so a still catches it
+        if (Time.Elapsed < nextPraise) return;
+        nextPraise += 2;
+        hud.marvelours[0].Text = hud.marvelours[1].Text = "GREAT!";
+        hud.marvelourAnimator.SetTrigger("fire");
     }
 
     void Next() => Show((panel + 1) % Panels.Length);
@@ -80,6 +88,8 @@ public sealed class HudGallery : Component
     {
         hud.text_time.Text = GLO.getTimeString(83.45f);
         hud.text_kocount.Text = "KO COUNT 12";
+        hud.text_hitcount.Text = "14 HIT";
+        hud.text_hitcount.Color = Color.White;
         hud.gaugeMask_hp.SetRate(0.7f);
         hud.text_player_hp.Text = "840 / 1200";
         hud.gaugeMask_mp.SetRate(0.45f);
@@ -103,6 +113,9 @@ public sealed class HudGallery : Component
         float[] rates = [1, 0.5f, 0.2f, 0];
         for (int i = 0; i < 4; i++) ShowBar(hud.skillBars[i], names[i], rates[i], (1 - rates[i]) * 12);
         ShowBar(hud.specialBar, "SPECIAL", 0.72f, -1);
+        // where the fighter raises the special bar and the grab button when they apply
+        hud.specialBar.root.Transform.LocalPosition = new Vector3(0, -346, 10);
+        hud.Button("Button_Grab").Transform.LocalPosition = new Vector3(221, -287, 10);
         hud.skillGauge.Transform.LocalScale = new Vector3(14, 148 * 0.72f, 1);
         hud.dashGauge.Transform.LocalScale = new Vector3(12, 104, 1);
         hud.dashGauge.GetComponent<SpriteRenderer>()!.Color = hud.dashGauge.maxColor;

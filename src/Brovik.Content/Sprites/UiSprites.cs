@@ -20,6 +20,7 @@ public static class UiSprites
         Resources.Register("UiParts/shop/parts_sabcdef", IconArt.GradeLetters);
         Resources.Register("UiParts/favstar1-sheet", IconArt.FavouriteStars);
         Resources.Register("UiParts/equip/modiconsheet", IconArt.ModIcons);
+        Resources.Register("UiParts/skillmarks", SkillMarkArt.Sheet);
         Resources.Register("alpha", () => new Sprite("alpha", new Texture("alpha", 4, 4)));
 
         for (int i = 0; i < 5; i++)

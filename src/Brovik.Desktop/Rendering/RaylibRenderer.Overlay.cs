@@ -30,9 +30,9 @@ internal sealed unsafe partial class RaylibRenderer
             if (sprite == null || s.Color.A <= 0.001f) continue;
             var tex = textures.Get(sprite.Texture);
             var t = s.Transform;
-            var ls = t.LossyScale;
+            var ls = t.DrawScale;
             var size = s.UnitSize * new Vector2(ls.X, ls.Y) * scale;
-            var p = t.Position;
+            var p = t.DrawPosition;
             float px = centre.X + p.X * scale, py = h - (centre.Y + p.Y * scale);
             bool flipX = s.FlipX ^ (size.X < 0), flipY = s.FlipY ^ (size.Y < 0);
             float dw = MathF.Abs(size.X), dh = MathF.Abs(size.Y);
@@ -43,14 +43,14 @@ internal sealed unsafe partial class RaylibRenderer
             if (mask != null)
             {
                 if (!mask.Visible || mask.IsRemoved) continue;
-                var m = mask.HudRect;
+                var m = mask.DrawHudRect;
                 int mx = (int)MathF.Round(centre.X + m.X * scale), my = (int)MathF.Round(h - (centre.Y + (m.Y + m.W) * scale));
                 int mw = (int)MathF.Round(m.Z * scale), mh = (int)MathF.Round(m.W * scale);
                 if (mw <= 0 || mh <= 0) continue;
                 Raylib.BeginScissorMode(mx, my, mw, mh);
             }
             // a turn counter-clockwise in the y-up HUD is a negative turn in raylib's y-down screen
-            Raylib.DrawTexturePro(tex, src, dest, origin, -t.EulerAngles.Z, ToRl(s.Color));
+            Raylib.DrawTexturePro(tex, src, dest, origin, -Brovik.Engine.Transform.ToEuler(t.DrawRotation).Z, ToRl(s.Color));
             if (mask != null) Raylib.EndScissorMode();
         }
     }

@@ -59,15 +59,16 @@ internal sealed unsafe partial class RaylibRenderer
         // Our camera space is left-handed (+z forward); OpenGL's eye space looks down −z. Flipping z is
         // the mirror between the two: +x stays on the right, and triangle winding turns round (the mesh
         // cache flips indices to match). System.Numerics matrices are row-vector, raylib's column-vector.
-        var view = Matrix4x4.Transpose(cam.ViewMatrix * Matrix4x4.CreateScale(1, 1, -1));
+        var view = Matrix4x4.Transpose(cam.DrawViewMatrix * Matrix4x4.CreateScale(1, 1, -1));
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(view);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         SetLight();
 
-        var camPos = cam.Transform.Position;
-        var camFwd = cam.Transform.Forward;
+        // everything is drawn at its draw pose, between the last two fixed steps, the camera too
+        var camPos = cam.Transform.DrawPosition;
+        var camFwd = Vector3.Transform(Vector3.UnitZ, cam.Transform.DrawRotation);
         transparent.Clear();
         transparentDepth.Clear();
         batchesUsed = 0;
@@ -80,12 +81,12 @@ internal sealed unsafe partial class RaylibRenderer
             if (col.A <= 0.001f) continue;
             if (col.A < 0.999f)
             {
-                AddTransparent(mr, Vector3.Dot(mr.Transform.Position - camPos, camFwd));
+                AddTransparent(mr, Vector3.Dot(mr.Transform.DrawPosition - camPos, camFwd));
                 continue;
             }
             // plain opaque copies of a shared mesh go out together; glowing, unlit and blended ones alone
             if (instancing && mr.Emission == Color.Black && !mr.Unlit && ReferenceEquals(mesh, mr.Mesh) && meshes.TryGet(mesh, out var gpu))
-                BatchFor(mesh, gpu).Add(mr.Transform.WorldMatrix, col);
+                BatchFor(mesh, gpu).Add(mr.Transform.DrawMatrix, col);
             else
                 DrawMesh(mr, mesh, col);
         }
@@ -152,7 +153,7 @@ internal sealed unsafe partial class RaylibRenderer
             litUniforms.SetEmission(new Vector3(e.R, e.G, e.B));
             litUniforms.SetUnlit(mr.Unlit);
         }
-        Raylib.DrawMesh(gpu, litMaterial, Matrix4x4.Transpose(mr.Transform.WorldMatrix));
+        Raylib.DrawMesh(gpu, litMaterial, Matrix4x4.Transpose(mr.Transform.DrawMatrix));
     }
 
     InstanceBatch BatchFor(Brovik.Engine.Rendering.Mesh mesh, in Raylib_cs.Mesh gpu)
@@ -192,8 +193,8 @@ internal sealed unsafe partial class RaylibRenderer
             var mr = meshRenderers[i];
             var mesh = mr.Mesh;
             if (!mr.CastShadows || mesh == null || mr.FinalColor.A <= 0.05f) continue;
-            var pos = mr.Transform.Position;
-            var scale = mr.Transform.LossyScale;
+            var pos = mr.Transform.DrawPosition;
+            var scale = mr.Transform.DrawScale;
             float bottom = pos.Y + mesh.BoundsMin.Y * MathF.Abs(scale.Y);
             float radius = 0.5f * MathF.Max((mesh.BoundsMax.X - mesh.BoundsMin.X) * MathF.Abs(scale.X), (mesh.BoundsMax.Z - mesh.BoundsMin.Z) * MathF.Abs(scale.Z));
             if (radius <= 0) continue;
@@ -219,10 +220,11 @@ internal sealed unsafe partial class RaylibRenderer
     {
         if (sprites.Count == 0) return;
         Rlgl.DisableBackfaceCulling();
-        var camRight = cam.Transform.Right;
-        var camUp = cam.Transform.Up;
+        var camRot = cam.Transform.DrawRotation;
+        var camRight = Vector3.Transform(Vector3.UnitX, camRot);
+        var camUp = Vector3.Transform(Vector3.UnitY, camRot);
         // sorted per camera into a second list, so every camera breaks ties by scene order
-        spriteOrder.Sort(sprites, spritesInDrawOrder, cam.Transform.Position, cam.Transform.Forward);
+        spriteOrder.Sort(sprites, spritesInDrawOrder, cam.Transform.DrawPosition, Vector3.Transform(Vector3.UnitZ, camRot));
         for (int i = 0; i < spritesInDrawOrder.Count; i++)
         {
             var s = spritesInDrawOrder[i];
@@ -230,11 +232,12 @@ internal sealed unsafe partial class RaylibRenderer
             if (sprite == null || s.Color.A <= 0.001f) continue;
             var tex = textures.Get(sprite.Texture);
             var t = s.Transform;
-            var scale = t.LossyScale;
+            var scale = t.DrawScale;
+            var rot = t.DrawRotation;
             var size = s.UnitSize * new Vector2(scale.X, scale.Y);
-            var right = (s.Billboard ? camRight : t.Right) * size.X;
-            var up = (s.Billboard ? camUp : t.Up) * size.Y;
-            var bl = t.Position - right * sprite.Pivot.X - up * sprite.Pivot.Y;
+            var right = (s.Billboard ? camRight : Vector3.Transform(Vector3.UnitX, rot)) * size.X;
+            var up = (s.Billboard ? camUp : Vector3.Transform(Vector3.UnitY, rot)) * size.Y;
+            var bl = t.DrawPosition - right * sprite.Pivot.X - up * sprite.Pivot.Y;
             float u0 = sprite.X / (float)tex.Width, u1 = (sprite.X + sprite.Width) / (float)tex.Width;
             float v0 = sprite.Y / (float)tex.Height, v1 = (sprite.Y + sprite.Height) / (float)tex.Height;
             if (s.FlipX) (u0, u1) = (u1, u0);

@@ -21,7 +21,7 @@ internal sealed class WorldSpriteOrder
         for (int i = 0; i < scene.Count; i++)
         {
             var s = scene[i];
-            keys.Add(new SpriteDrawKey(s.SortingOrder, Vector3.Dot(s.Transform.Position - cameraPosition, cameraForward), i));
+            keys.Add(new SpriteDrawKey(s.SortingOrder, Vector3.Dot(s.Transform.DrawPosition - cameraPosition, cameraForward), i));
         }
         // the key's own comparison: the default comparer of an IComparable struct needs no allocation
         keys.Sort();

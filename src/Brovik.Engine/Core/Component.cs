@@ -19,9 +19,21 @@ public abstract partial class Component
     internal bool held;          // added while a template or scene is being built; hooks wait for the end
 
     /// <summary>The object this component belongs to.</summary>
-    public SceneObject Object { get; internal set; } = null!;
+    public SceneObject Object
+    {
+        get => owner;
+        internal set
+        {
+            owner = value;
+            transform = value.Transform;
+        }
+    }
 
-    public Transform Transform => Object.Transform;
+    SceneObject owner = null!;
+    // kept here: physics reads a crowd's transforms many times a step, and going through each object costs a cache miss
+    Transform transform = null!;
+
+    public Transform Transform => transform;
 
     /// <summary>Whether this component wants steps; the object must be active too.</summary>
     public bool Enabled
@@ -56,7 +68,10 @@ public abstract partial class Component
     /// <summary>Called once, at the end of the frame in which removal was asked.</summary>
     protected internal virtual void OnRemove() { }
 
-    /// <summary>Asks for this component's removal at the frame's end.</summary>
+    /// <summary>
+    /// Removes this component: it gets no step or contact from now on (a volume leaves physics at once); it is
+    /// freed, and <see cref="OnRemove"/> runs, at the frame's end.
+    /// </summary>
     public void Remove() => Object.World.RemoveComponent(this);
 
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();

@@ -29,7 +29,19 @@ public sealed class SceneObject
     public Transform Transform { get; }
 
     /// <summary>Physics layer index (see <see cref="Layers"/>).</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            // the broad phase keeps a copy of each volume's layer
+            World.Physics.FilterChanged(this);
+        }
+    }
+
+    int layer;
 
     public string Tag { get; set; } = "Untagged";
 
@@ -53,6 +65,8 @@ public sealed class SceneObject
     {
         if (activeSelf == active) return;
         activeSelf = active;
+        // what an inactive object last captured is stale, and a pooled one is usually placed anew
+        if (active) Transform.SnapInterpolationTree();
         World.RefreshActive(this);
     }
 
@@ -124,7 +138,10 @@ public sealed class SceneObject
     /// <summary>A descendant by a slash-separated path of names.</summary>
     public SceneObject? FindChild(string path) => Transform.Find(path)?.Object;
 
-    /// <summary>Asks for removal of this object and its children at the frame's end.</summary>
+    /// <summary>
+    /// Removes this object and its children: from now on they get no step, contact or mover hit and no query
+    /// finds them; they are freed, and <see cref="Component.OnRemove"/> runs, at the frame's end.
+    /// </summary>
     public void Remove() => World.RemoveObject(this);
 
     /// <summary>Keeps this object (and its children) when another scene loads.</summary>

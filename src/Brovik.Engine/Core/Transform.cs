@@ -6,7 +6,7 @@ namespace Brovik.Engine;
 /// Position, rotation and scale of a scene object relative to its parent. World values are cached and
 /// recomputed lazily after a local change anywhere up the chain.
 /// </summary>
-public sealed class Transform
+public sealed partial class Transform
 {
     const float Deg = 180f / MathF.PI;
     const float Rad = MathF.PI / 180f;
@@ -33,9 +33,9 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); MarkDirty(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; MarkDirty(); } }
+    public Vector3 LocalPosition { get => localPosition; set { NoteMoved(); localPosition = value; MarkDirty(); } }
+    public Quaternion LocalRotation { get => localRotation; set { NoteMoved(); localRotation = Quaternion.Normalize(value); MarkDirty(); } }
+    public Vector3 LocalScale { get => localScale; set { NoteMoved(); localScale = value; MarkDirty(); } }
 
     /// <summary>Local Euler angles in degrees (z, then x, then y about fixed axes).</summary>
     public Vector3 LocalEulerAngles { get => ToEuler(localRotation); set => LocalRotation = FromEuler(value); }
@@ -116,6 +116,8 @@ public sealed class Transform
                 localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
             }
         }
+        // local poses under the old parent mean nothing under the new one
+        SnapInterpolation();
         MarkDirty();
         Object.OnParentChanged();
     }
@@ -218,14 +220,17 @@ public sealed class Transform
 
     void MarkDirty()
     {
+        // a dirty world pose implies a dirty draw pose, here and below
         if (worldDirty) return;
         worldDirty = true;
+        drawDirty = true;
         foreach (var c in children) c.MarkDirtyFromParent();
     }
 
     void MarkDirtyFromParent()
     {
         worldDirty = true;
+        drawDirty = true;
         foreach (var c in children) c.MarkDirtyFromParent();
     }
 

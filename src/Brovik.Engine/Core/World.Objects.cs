@@ -1,3 +1,5 @@
+using Brovik.Engine.Physics;
+
 namespace Brovik.Engine;
 
 // Object and component bookkeeping: activation, lifecycle callbacks, deferred removal.
@@ -99,7 +101,7 @@ public sealed partial class World
     void MarkRemoved(SceneObject o)
     {
         o.removed = true;
-        for (int i = 0; i < o.Components.Count; i++) o.Components[i].removed = true;
+        for (int i = 0; i < o.Components.Count; i++) MarkRemoved(o.Components[i]);
         var children = o.Transform.Children;
         for (int i = 0; i < children.Count; i++) MarkRemoved(children[i].Object);
     }
@@ -107,8 +109,15 @@ public sealed partial class World
     internal void RemoveComponent(Component c)
     {
         if (c.removed) return;
-        c.removed = true;
+        MarkRemoved(c);
         componentRemovalQueue.Add(c);
+    }
+
+    void MarkRemoved(Component c)
+    {
+        c.removed = true;
+        // dead at once, freed at the frame's end: no contact, query or mover may meet it in between
+        if (c is Volume v) Physics.Remove(v);
     }
 
     void FlushRemovals()

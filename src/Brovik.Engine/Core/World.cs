@@ -56,6 +56,12 @@ public sealed partial class World
     /// <summary>The canvas UI: every enabled canvas registers here; it routes input and fills the UI draw list.</summary>
     public UISystem UI { get; }
 
+    /// <summary>The draw poses between fixed steps, which the renderer reads and the simulation never does.</summary>
+    public TransformInterpolation Interpolation { get; } = new();
+
+    /// <summary>How far this frame lies from the last fixed step to the next (0..1).</summary>
+    public float InterpolationAlpha => Interpolation.Alpha;
+
     /// <summary>This frame's input snapshot.</summary>
     public InputState Input { get; }
 
@@ -107,6 +113,7 @@ public sealed partial class World
             ForEachLive(static c => c.FixedStep());
             Animation.Step(Time.FixedDeltaTime);
             Physics.Step(Time.FixedDeltaTime);
+            Interpolation.Capture();
             Time.FixedStepCount++;
             steps++;
         }
@@ -114,6 +121,7 @@ public sealed partial class World
         if (accumulator < 0) accumulator = 0;
         Time.InFixedStep = false;
         LastFrameFixedSteps = steps;
+        Interpolation.SetAlpha(accumulator);
 
         // 4. Per-frame steps, then routines.
         Time.DeltaTime = frameSeconds * Time.TimeScale;

@@ -17,12 +17,22 @@ public static class Localization
     static readonly Dictionary<string, StringTable> tables = new(StringComparer.Ordinal);
     static readonly List<string> locales = new();
     static readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    static string[] fallbackLocales = [];
 
     /// <summary>Raised after the selected locale changed, with the new locale's code.</summary>
     public static event Action<string>? LocaleChanged;
 
     /// <summary>The selected locale's code ("ja", "en"), or null before one is selected.</summary>
     public static string? SelectedLocale { get; private set; }
+
+    /// <summary>
+    /// Locales tried in order when the selected one (or none) has no text for a key; after them the key
+    /// itself is shown. Empty by default.
+    /// </summary>
+    public static IReadOnlyList<string> FallbackLocales => fallbackLocales;
+
+    /// <summary>Sets <see cref="FallbackLocales"/>; the content configures it with its tables.</summary>
+    public static void SetFallbackLocales(params string[] codes) => fallbackLocales = (string[])codes.Clone();
 
     /// <summary>Locale codes that the loaded tables provide, in the order they first appeared.</summary>
     public static IReadOnlyList<string> AvailableLocales => locales;
@@ -115,16 +125,18 @@ public static class Localization
         tables.Clear();
         locales.Clear();
         reported.Clear();
+        fallbackLocales = [];
         SelectedLocale = null;
         LocaleChanged = null;
     }
 
-    internal static void ReportMissing(string table, string key, string? locale)
+    internal static void ReportMissing(string table, string key, string? locale, string? shownIn)
     {
         // One line per key and locale: a binder refreshed every screen change must not flood the log.
-        if (reported.Add(table + "\n" + key + "\n" + locale))
-            Log.Warning(locale == null
-                ? $"no locale selected: {table}/{key}"
-                : $"localised text not found: {table}/{key} ({locale})");
+        if (!reported.Add(table + "\n" + key + "\n" + locale)) return;
+        var line = locale == null
+            ? $"no locale selected: {table}/{key}"
+            : $"localised text not found: {table}/{key} ({locale})";
+        Log.Warning(shownIn == null ? line : line + ", shown in " + shownIn);
     }
 }

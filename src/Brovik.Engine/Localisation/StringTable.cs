@@ -2,7 +2,8 @@ namespace Brovik.Engine.Localisation;
 
 /// <summary>
 /// One named table of texts by key, with a column per locale. Look-ups read the selected locale of
-/// <see cref="Localization"/>; a key with no text there gives the key itself and one log line.
+/// <see cref="Localization"/>; a key with no text there is taken from the fallback locales in order, else
+/// the key itself is shown, with one log line either way.
 /// </summary>
 public sealed class StringTable
 {
@@ -15,12 +16,22 @@ public sealed class StringTable
     /// <summary>Locales that have at least one entry in this table.</summary>
     public IEnumerable<string> Locales => byLocale.Keys;
 
-    /// <summary>The entry's text in the selected locale, or the key itself (logged once) when there is none.</summary>
+    /// <summary>
+    /// The entry's text in the selected locale; when there is none, in the first fallback locale that has
+    /// it; else the key itself. A miss is logged once.
+    /// </summary>
     public string Get(string key)
     {
         var locale = Localization.SelectedLocale;
         if (locale != null && TryGet(key, locale, out var text)) return text;
-        Localization.ReportMissing(Name, key, locale);
+        var fallbacks = Localization.FallbackLocales;
+        for (int i = 0; i < fallbacks.Count; i++)
+        {
+            if (fallbacks[i] == locale || !TryGet(key, fallbacks[i], out text)) continue;
+            Localization.ReportMissing(Name, key, locale, fallbacks[i]);
+            return text;
+        }
+        Localization.ReportMissing(Name, key, locale, null);
         return key;
     }
 
@@ -54,6 +65,10 @@ public sealed class StringTable
 
     /// <summary>Number of keys in <paramref name="locale"/>.</summary>
     public int CountIn(string locale) => byLocale.TryGetValue(locale, out var e) ? e.Count : 0;
+
+    /// <summary>The keys that have a text in <paramref name="locale"/>, in no particular order.</summary>
+    public IEnumerable<string> KeysIn(string locale) =>
+        byLocale.TryGetValue(locale, out var e) ? e.Keys : Enumerable.Empty<string>();
 
     internal bool Add(string locale, string key, string text)
     {

@@ -10,10 +10,10 @@ namespace Brovik.Engine.Physics;
 /// </summary>
 public sealed class CharacterMover : CapsuleVolume
 {
-    readonly MoverContact[] scratch = new MoverContact[32];
-    // sized up front so a crowd's lists do not keep growing, one new record at a time
-    readonly List<MoverHit> hits = new(32);
-    readonly List<MoverHit> dispatching = new(32);
+    // sized up front for a fighter in a scrum, so the lists do not grow in the middle of a fight, and no larger:
+    // in a crowd, every byte a mover carries spreads the volumes the queries visit over more memory
+    readonly List<MoverHit> hits = new(16);
+    readonly List<MoverHit> dispatching = new(16);
     bool inCallbacks;
 
     public CharacterMover() => Center = new Vector3(0, 100, 0);
@@ -49,7 +49,7 @@ public sealed class CharacterMover : CapsuleVolume
     public MoverFlags Move(Vector3 displacement)
     {
         var physics = Object.World.Physics;
-        var result = MoverStep.Run(State(), displacement, physics.MoverQueryFor(this), scratch, hits);
+        var result = MoverStep.Run(State(), displacement, physics.MoverQueryFor(this), physics.moverScratch, hits);
         Transform.Position = result.Position;
         IsGrounded = result.Grounded;
         Flags = result.Flags;

@@ -78,7 +78,17 @@ public static class Geometry
     }
 
     /// <summary>Whether the two shapes overlap (touching counts).</summary>
-    public static bool Overlaps(in WorldShape a, in WorldShape b) => Penetrate(a, b, 0, out _, out _, out _);
+    public static bool Overlaps(in WorldShape a, in WorldShape b)
+    {
+        // capsules and spheres, the common case of a crowd, need no normal or depth
+        if (a.Kind == ShapeKind.Capsule && b.Kind == ShapeKind.Capsule)
+        {
+            ClosestSegmentSegment(a.A, a.B, b.A, b.B, out var s, out var t);
+            float reach = a.Radius + b.Radius;
+            return Vector3.DistanceSquared(s, t) <= reach * reach;
+        }
+        return Penetrate(a, b, 0, out _, out _, out _);
+    }
 
     static bool CapsuleCapsule(in WorldShape a, in WorldShape b, float margin, out Vector3 normal, out float depth, out Vector3 point)
     {

@@ -20,14 +20,14 @@ internal sealed class MoverWorldQuery : IMoverQueries
 
     public int Overlaps(in WorldShape capsule, Span<MoverContact> into)
     {
-        var candidates = physics.Gather(capsule.Bounds);
+        var candidates = physics.Gather(capsule.Bounds, mask, skipTriggers: true);
         var own = self?.Transform;
         int count = 0;
         for (int i = 0; i < candidates.Count && count < into.Length; i++)
         {
             var v = candidates[i];
             if (v == self || v.IsTrigger) continue;
-            if (!LayerMatrix.InMask(mask, v.Object.Layer)) continue;
+            if (!LayerMatrix.InMask(mask, v.layer)) continue;
             if (own != null && v.Transform.IsChildOf(own)) continue;
             if (!Geometry.Penetrate(capsule, v.GetWorldShape(), 0, out var n, out float depth, out var p) || depth <= 0) continue;
             into[count++] = new MoverContact(v, p, n, depth);

@@ -150,7 +150,7 @@ public sealed partial class PhysicsWorld
                 // a capsule's inner sphere sits at its leading end
                 start = Vector3.Dot(shape.B - shape.A, direction) >= 0 ? shape.B : shape.A;
             }
-            var candidates = Gather(RayBounds(start, direction, length, radius));
+            var candidates = Gather(RayBounds(start, direction, length, radius), mask, skipTriggers: true);
             for (int j = 0; j < candidates.Count; j++)
             {
                 var other = candidates[j];
@@ -171,7 +171,7 @@ public sealed partial class PhysicsWorld
 
     // What stops a body: a solid of another object, on a layer the body's layer meets, not hanging under the body.
     static bool Blocks(Volume other, RigidBody b, int mask) =>
-        !other.IsTrigger && other.Object != b.Object && LayerMatrix.InMask(mask, other.Object.Layer) &&
+        !other.IsTrigger && other.Object != b.Object && LayerMatrix.InMask(mask, other.layer) &&
         !other.Transform.IsChildOf(b.Transform);
 
     void Collide(RigidBody b, float dt)
@@ -190,7 +190,7 @@ public sealed partial class PhysicsWorld
             for (int k = 0; k < bodyVolumes.Count; k++)
             {
                 var shape = bodyVolumes[k].GetWorldShape();
-                var near = Gather(shape.Bounds);
+                var near = Gather(shape.Bounds, mask, skipTriggers: true);
                 for (int j = 0; j < near.Count; j++)
                 {
                     var other = near[j];

@@ -26,7 +26,7 @@ public sealed partial class PhysicsWorld
             var b = candidates[i].B;
             // walls, floors and zones that nothing moves touch each other forever: one side must move
             if (!a.dynamic && !b.dynamic) continue;
-            if (a.Object == b.Object || !Matrix.Meets(a.Object.Layer, b.Object.Layer)) continue;
+            if (a.Object == b.Object || !Matrix.Meets(a.layer, b.layer)) continue;
             // an object's own parts (a weapon, a carried box) do not touch it
             if (a.root == b.root && (a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform))) continue;
             bool trigger = a.IsTrigger || b.IsTrigger;
@@ -68,10 +68,24 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < events.Count; i++)
         {
             var e = events[i];
+            if (Stale(e, announced: false)) continue;
             Deliver(e.A.Object, new Contact(e.A, e.B, e.Point, e.Normal, e.Depth), e.Kind, e.Trigger);
+            // the first side's handler may have removed either volume
+            if (Stale(e, announced: true)) continue;
             Deliver(e.B.Object, new Contact(e.B, e.A, e.Point, -e.Normal, e.Depth), e.Kind, e.Trigger);
         }
         events.Clear();
+    }
+
+    /// <summary>
+    /// A touch found this step whose volume was removed since (by an earlier callback) reports nothing more;
+    /// its exit comes next step to the side still there. One that was never announced ends without an exit.
+    /// </summary>
+    bool Stale(in ContactEvent e, bool announced)
+    {
+        if (e.Kind == ContactKind.Exit || !(e.A.IsRemoved || e.B.IsRemoved)) return false;
+        if (e.Kind == ContactKind.Enter && !announced) pairs.Remove(((long)e.A.id << 32) | (uint)e.B.id);
+        return true;
     }
 
     static void Deliver(SceneObject o, in Contact c, ContactKind kind, bool trigger)
@@ -81,7 +95,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (!component.IsActiveAndEnabled) continue;
+            if (!component.IsActiveAndEnabled || component.removed) continue;
             switch (kind)
             {
                 case ContactKind.Enter when trigger: component.OnTriggerEnter(c); break;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Brovik.Engine.Physics;
 
@@ -8,9 +9,11 @@ public sealed partial class PhysicsWorld
     // Rays without an end still need finite bounds for the broad phase.
     const float FarAway = 1e6f;
 
-    readonly List<Volume> gathered = new(64);
-    readonly List<Volume> overlapScratch = new(64);
+    readonly VolumeBuffer gathered = new(64);
+    readonly VolumeBuffer overlapScratch = new(64);
     readonly MoverWorldQuery moverQuery;
+    // one buffer for every mover: a move only queries, so moves never run inside one another
+    internal readonly MoverContact[] moverScratch = new MoverContact[32];
     int queryStamp;
 
     /// <summary>The first volume hit by a ray, if any within <paramref name="maxDistance"/>.</summary>
@@ -19,7 +22,7 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         if (!PrepareRay(origin, ref direction, ref maxDistance)) return false;
-        Gather(RayBounds(origin, direction, maxDistance, 0));
+        Gather(RayBounds(origin, direction, maxDistance, 0), layerMask, triggers == QueryTriggers.Ignore);
         bool found = false;
         for (int i = 0; i < gathered.Count; i++)
         {
@@ -40,7 +43,7 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         if (!PrepareRay(origin, ref direction, ref maxDistance) || !(radius >= 0)) return false;
-        Gather(RayBounds(origin, direction, maxDistance, radius));
+        Gather(RayBounds(origin, direction, maxDistance, radius), layerMask, triggers == QueryTriggers.Ignore);
         bool found = false;
         for (int i = 0; i < gathered.Count; i++)
         {
@@ -59,16 +62,15 @@ public sealed partial class PhysicsWorld
     public int OverlapSphere(Vector3 center, float radius, List<Volume> results,
         int layerMask = Layers.All, QueryTriggers triggers = QueryTriggers.Include)
     {
-        results.Clear();
-        Overlap(WorldShape.Sphere(center, radius), results, layerMask, triggers);
-        return results.Count;
+        Overlap(WorldShape.Sphere(center, radius), layerMask, triggers);
+        return CopyOut(results);
     }
 
     /// <summary>The volumes touching the sphere, as many as fit in <paramref name="results"/>; returns how many were written.</summary>
     public int OverlapSphere(Vector3 center, float radius, Span<Volume> results,
         int layerMask = Layers.All, QueryTriggers triggers = QueryTriggers.Include)
     {
-        Overlap(WorldShape.Sphere(center, radius), overlapScratch, layerMask, triggers);
+        Overlap(WorldShape.Sphere(center, radius), layerMask, triggers);
         return CopyOut(results);
     }
 
@@ -76,16 +78,15 @@ public sealed partial class PhysicsWorld
     public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, List<Volume> results,
         int layerMask = Layers.All, QueryTriggers triggers = QueryTriggers.Include)
     {
-        results.Clear();
-        Overlap(WorldShape.Box(center, halfExtents, rotation), results, layerMask, triggers);
-        return results.Count;
+        Overlap(WorldShape.Box(center, halfExtents, rotation), layerMask, triggers);
+        return CopyOut(results);
     }
 
     /// <summary>The volumes touching the box, as many as fit in <paramref name="results"/>; returns how many were written.</summary>
     public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, Span<Volume> results,
         int layerMask = Layers.All, QueryTriggers triggers = QueryTriggers.Include)
     {
-        Overlap(WorldShape.Box(center, halfExtents, rotation), overlapScratch, layerMask, triggers);
+        Overlap(WorldShape.Box(center, halfExtents, rotation), layerMask, triggers);
         return CopyOut(results);
     }
 
@@ -96,40 +97,51 @@ public sealed partial class PhysicsWorld
         return moverQuery;
     }
 
-    void Overlap(in WorldShape query, List<Volume> into, int layerMask, QueryTriggers triggers)
+    /// <summary>The volumes touching <paramref name="query"/>, oldest first, into <see cref="overlapScratch"/>.</summary>
+    void Overlap(in WorldShape query, int layerMask, QueryTriggers triggers)
     {
+        var into = overlapScratch;
         into.Clear();
         if (!float.IsFinite(query.Radius) || !float.IsFinite(query.Center.X + query.Center.Y + query.Center.Z)) return;
         // the box around a sphere holds corners the sphere does not reach
         bool sphere = query.Kind == ShapeKind.Capsule && query.A == query.B;
-        Gather(query.Bounds, query.Center, sphere ? query.Radius * query.Radius : -1);
+        Gather(query.Bounds, query.Center, sphere ? query.Radius * query.Radius : -1, layerMask, triggers == QueryTriggers.Ignore);
         for (int i = 0; i < gathered.Count; i++)
         {
             var v = gathered[i];
             if (Passes(v, layerMask, triggers) && Geometry.Overlaps(v.GetWorldShape(), query)) into.Add(v);
         }
         gathered.Clear();
-        SortById(into);
+        into.SortById();
+    }
+
+    int CopyOut(List<Volume> results)
+    {
+        // written through a span: the list's own array takes no per-item type check that way
+        CollectionsMarshal.SetCount(results, overlapScratch.Count);
+        return CopyOut(CollectionsMarshal.AsSpan(results));
     }
 
     int CopyOut(Span<Volume> results)
     {
-        int n = Math.Min(results.Length, overlapScratch.Count);
-        for (int i = 0; i < n; i++) results[i] = overlapScratch[i];
+        int n = overlapScratch.CopyTo(results);
         overlapScratch.Clear();
         return n;
     }
 
-    /// <summary>Candidates from the grid and from the volumes it does not know yet, into <see cref="gathered"/>.</summary>
-    internal List<Volume> Gather(in Aabb box) => Gather(box, default, -1);
+    /// <summary>
+    /// Candidates from the grid and from the volumes it does not know yet, into <see cref="gathered"/>. The
+    /// layer mask and the trigger option only thin the grid's part out early: callers still check both.
+    /// </summary>
+    internal VolumeBuffer Gather(in Aabb box, int layerMask, bool skipTriggers) => Gather(box, default, -1, layerMask, skipTriggers);
 
-    /// <summary>As <see cref="Gather(in Aabb)"/>, for a sphere: bounds beyond its radius are skipped early.</summary>
-    List<Volume> Gather(in Aabb box, Vector3 center, float radiusSquared)
+    /// <summary>As <see cref="Gather(in Aabb, int, bool)"/>, for a sphere: bounds beyond its radius are skipped early.</summary>
+VolumeBuffer Gather(in Aabb box, Vector3 center, float radiusSquared, int layerMask, bool skipTriggers)
     {
         gathered.Clear();
         if (unsynced.Count > UnsyncedLimit) RebuildGridNow();
         int stamp = NextStamp();
-        grid.Query(box, stamp, gathered, center, radiusSquared);
+        grid.Query(box, stamp, gathered, center, radiusSquared, layerMask, skipTriggers);
         for (int i = 0; i < unsynced.Count; i++)
         {
             var u = unsynced[i];
@@ -138,11 +150,6 @@ public sealed partial class PhysicsWorld
             u.queryMark = stamp;
             gathered.Add(u);
         }
-        // the grid may still hold volumes removed since it was built
-        int w = 0;
-        for (int i = 0; i < gathered.Count; i++)
-            if (gathered[i].slot >= 0) gathered[w++] = gathered[i];
-        gathered.RemoveRange(w, gathered.Count - w);
         return gathered;
     }
 
@@ -160,7 +167,7 @@ public sealed partial class PhysicsWorld
     static bool Passes(Volume v, int layerMask, QueryTriggers triggers)
     {
         if (triggers == QueryTriggers.Ignore && v.IsTrigger) return false;
-        return LayerMatrix.InMask(layerMask, v.Object.Layer);
+        return LayerMatrix.InMask(layerMask, v.layer);
     }
 
     // Nearest first; a tie goes to the older volume so results do not depend on grid order.
@@ -182,20 +189,5 @@ public sealed partial class PhysicsWorld
         var end = origin + direction * length;
         var r = new Vector3(radius);
         return new Aabb(Vector3.Min(origin, end) - r, Vector3.Max(origin, end) + r);
-    }
-
-    static void SortById(List<Volume> list)
-    {
-        for (int i = 1; i < list.Count; i++)
-        {
-            var v = list[i];
-            int j = i - 1;
-            while (j >= 0 && list[j].id > v.id)
-            {
-                list[j + 1] = list[j];
-                j--;
-            }
-            list[j + 1] = v;
-        }
     }
 }

@@ -93,6 +93,27 @@ public sealed partial class PhysicsWorld
         MarkUnsynced(v);
     }
 
+    /// <summary>
+    /// A volume's layer or trigger flag changed: the grid's copy is stale until the next build, so queries
+    /// check the volume itself meanwhile.
+    /// </summary>
+    internal void FilterChanged(Volume v)
+    {
+        if (v.slot >= 0) MarkUnsynced(v);
+    }
+
+    /// <summary>As <see cref="FilterChanged(Volume)"/>, for every volume of an object whose layer changed.</summary>
+    internal void FilterChanged(SceneObject o)
+    {
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Volume v)
+            {
+                v.layer = o.Layer;
+                FilterChanged(v);
+            }
+    }
+
     void MarkUnsynced(Volume v)
     {
         if (v.inUnsynced) return;
@@ -155,6 +176,11 @@ public sealed partial class PhysicsWorld
     {
         var components = o.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i].IsActiveAndEnabled) components[i].OnMoverHit(hit);
+        {
+            // an earlier handler may have removed what was hit, or this object
+            if (hit.Other != null && hit.Other.IsRemoved) return;
+            var c = components[i];
+            if (c.IsActiveAndEnabled && !c.removed) c.OnMoverHit(hit);
+        }
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Brovik.Engine.Physics;
 
@@ -10,12 +12,18 @@ namespace Brovik.Engine.Physics;
 /// </summary>
 internal sealed class UniformGrid
 {
-    // Bounds and the moving flag are copied in so that rejections never touch the volume itself.
+    // Bounds, the first cell, the layer and the flags are copied in, so that rejections never reach into the
+    // volume: in a crowd those objects lie all over the heap, and each visit is a cache miss.
     struct Entry
     {
         public int X, Z;
+        // the volume's lowest cell: a volume over several cells is reported by one cell only
+        public int X0, Z0;
+        public int LayerBit;
         public bool Dynamic;
-        public Aabb Bounds;
+        public bool Trigger;
+        // the bounds' corners as (x, y, z, 0), so one vector compare tests all three axes
+        public Vector128<float> Min, Max;
         public Volume Volume;
     }
 
@@ -24,11 +32,15 @@ internal sealed class UniformGrid
 
     Entry[] entries = new Entry[256];
     Entry[] sorted = new Entry[256];
+    // the entries a query keeps, by index, before their volumes are taken
+    int[] picked = new int[257];
     int[] bucketStart = new int[65];
     int entryCount;
     int mask = 63;
     readonly List<Volume> large = new();
     readonly List<Volume> all = new();
+    // the cells of the query being scanned
+    int queryX0, queryZ0, queryZ1;
 
     public UniformGrid(float cellSize) => CellSize = cellSize;
 
@@ -56,29 +68,37 @@ internal sealed class UniformGrid
                 large.Add(v);
                 continue;
             }
+            int layer = v.layer;
+            int layerBit = layer is >= 0 and < Layers.Count ? 1 << layer : 0;
+            bool trigger = v.IsTrigger;
             for (int x = x0; x <= x1; x++)
                 for (int z = z0; z <= z1; z++)
                 {
                     if (entryCount == entries.Length) Array.Resize(ref entries, entries.Length * 2);
-                    entries[entryCount++] = new Entry { X = x, Z = z, Dynamic = v.dynamic, Bounds = b, Volume = v };
+                    entries[entryCount++] = new Entry
+                    {
+                        X = x, Z = z, X0 = x0, Z0 = z0, LayerBit = layerBit, Dynamic = v.dynamic, Trigger = trigger,
+                        Min = Vector128.Create(b.Min.X, b.Min.Y, b.Min.Z, 0), Max = Vector128.Create(b.Max.X, b.Max.Y, b.Max.Z, 0),
+                        Volume = v,
+                    };
                 }
         }
 
         int size = 64;
         while (size < entryCount * 2) size <<= 1;
         mask = size - 1;
-        if (bucketStart.Length < size + 1) bucketStart = new int[size + 1];
+        // two tables of buckets, solids then triggers: most queries skip triggers and never walk theirs
+        int buckets = size * 2;
+        if (bucketStart.Length < buckets + 1) bucketStart = new int[buckets + 1];
         if (sorted.Length < entryCount) sorted = new Entry[entries.Length];
-        Array.Clear(bucketStart, 0, size + 1);
-        for (int i = 0; i < entryCount; i++) bucketStart[Hash(entries[i].X, entries[i].Z) + 1]++;
-        for (int i = 0; i < size; i++) bucketStart[i + 1] += bucketStart[i];
-        // bucketStart[h] is now the first slot of bucket h; fill moving a cursor, then shift back
-        for (int i = 0; i < entryCount; i++)
-        {
-            int h = Hash(entries[i].X, entries[i].Z);
-            sorted[bucketStart[h]++] = entries[i];
-        }
-        for (int i = size; i > 0; i--) bucketStart[i] = bucketStart[i - 1];
+        // one slot past the end: a scan writes an index before it knows whether to keep it
+        if (picked.Length < entryCount + 1) picked = new int[sorted.Length + 1];
+        Array.Clear(bucketStart, 0, buckets + 1);
+        for (int i = 0; i < entryCount; i++) bucketStart[Bucket(entries[i]) + 1]++;
+        for (int i = 0; i < buckets; i++) bucketStart[i + 1] += bucketStart[i];
+        // bucketStart[b] is now the first slot of bucket b; fill moving a cursor, then shift back
+        for (int i = 0; i < entryCount; i++) sorted[bucketStart[Bucket(entries[i])]++] = entries[i];
+        for (int i = buckets; i > 0; i--) bucketStart[i] = bucketStart[i - 1];
         bucketStart[0] = 0;
         // drop the references so removed volumes can be collected
         Array.Clear(entries, 0, entryCount);
@@ -94,21 +114,14 @@ internal sealed class UniformGrid
         int size = mask + 1;
         for (int h = 0; h < size; h++)
         {
-            int start = bucketStart[h], end = bucketStart[h + 1];
-            for (int i = start; i < end; i++)
+            int solids = bucketStart[h], solidsEnd = bucketStart[h + 1];
+            int triggers = bucketStart[size + h], triggersEnd = bucketStart[size + h + 1];
+            for (int i = solids; i < solidsEnd; i++)
             {
-                ref readonly var ei = ref sorted[i];
-                for (int j = i + 1; j < end; j++)
-                {
-                    ref readonly var ej = ref sorted[j];
-                    if (ej.X != ei.X || ej.Z != ei.Z) continue;
-                    if (movingOnly && !ei.Dynamic && !ej.Dynamic) continue;
-                    if (!ei.Bounds.Overlaps(ej.Bounds)) continue;
-                    // a pair sharing several cells is reported by the one holding its overlap's low corner
-                    if (Cell(MathF.Max(ei.Bounds.Min.X, ej.Bounds.Min.X)) != ei.X || Cell(MathF.Max(ei.Bounds.Min.Z, ej.Bounds.Min.Z)) != ei.Z) continue;
-                    into.Add(new VolumePair(ei.Volume, ej.Volume));
-                }
+                PairsWith(i, i + 1, solidsEnd, into, movingOnly);
+                PairsWith(i, triggers, triggersEnd, into, movingOnly);
             }
+            for (int i = triggers; i < triggersEnd; i++) PairsWith(i, i + 1, triggersEnd, into, movingOnly);
         }
 
         for (int i = 0; i < large.Count; i++)
@@ -127,39 +140,72 @@ internal sealed class UniformGrid
         }
     }
 
-    /// <summary>
-    /// Adds every volume whose fat bounds overlap <paramref name="box"/> and whose query mark is not
-    /// <paramref name="stamp"/> yet, marking it.
-    /// </summary>
-    public void Query(in Aabb box, int stamp, List<Volume> into) => Query(box, stamp, into, default, -1);
+    /// <summary>Pairs of entry <paramref name="i"/> with the entries from <paramref name="from"/> up to <paramref name="to"/>.</summary>
+    void PairsWith(int i, int from, int to, List<VolumePair> into, bool movingOnly)
+    {
+        ref readonly var ei = ref sorted[i];
+        for (int j = from; j < to; j++)
+        {
+            ref readonly var ej = ref sorted[j];
+            if (ej.X != ei.X || ej.Z != ei.Z) continue;
+            if (movingOnly && !ei.Dynamic && !ej.Dynamic) continue;
+            if (!Vector128.LessThanOrEqualAll(ei.Min, ej.Max) || !Vector128.LessThanOrEqualAll(ej.Min, ei.Max)) continue;
+            // a pair sharing several cells is reported by the one holding its overlap's low corner
+            if (Math.Max(ei.X0, ej.X0) != ei.X || Math.Max(ei.Z0, ej.Z0) != ei.Z) continue;
+            into.Add(new VolumePair(ei.Volume, ej.Volume));
+        }
+    }
 
     /// <summary>
-    /// As <see cref="Query(in Aabb, int, List{Volume})"/>, also skipping bounds farther than the root of
-    /// <paramref name="radiusSquared"/> from <paramref name="center"/> (a negative radius skips nothing).
+    /// Adds every volume still registered whose fat bounds as filed overlap <paramref name="box"/> and whose
+    /// query mark is not <paramref name="stamp"/> yet, marking it. A volume moved since the build may be added
+    /// where it was: callers test the shape itself.
     /// </summary>
-    public void Query(in Aabb box, int stamp, List<Volume> into, Vector3 center, float radiusSquared)
+    public void Query(in Aabb box, int stamp, VolumeBuffer into) => Query(box, stamp, into, default, -1, Layers.All, false);
+
+    /// <summary>
+    /// As <see cref="Query(in Aabb, int, VolumeBuffer)"/>, also skipping bounds farther than the root of
+    /// <paramref name="radiusSquared"/> from <paramref name="center"/> (a negative radius skips nothing), and
+    /// volumes filed on a layer outside <paramref name="layerMask"/> or, with <paramref name="skipTriggers"/>,
+    /// as triggers. Those two are as of the build: the world files a volume whose layer or trigger flag changed
+    /// since as unsynced, and every caller checks them again on the volume.
+    /// </summary>
+    public void Query(in Aabb box, int stamp, VolumeBuffer into, Vector3 center, float radiusSquared, int layerMask, bool skipTriggers)
     {
         bool inRange = CellRange(box, out int x0, out int z0, out int x1, out int z1);
         long cells = inRange ? (long)(x1 - x0 + 1) * (z1 - z0 + 1) : long.MaxValue;
         if (cells > entryCount)
         {
             // a query wider than the crowd: scanning everything is cheaper than walking the cells
-            for (int i = 0; i < all.Count; i++) Take(all[i], box, stamp, into);
+            for (int i = 0; i < all.Count; i++) TakeChecked(all[i], box, stamp, into, center, radiusSquared, layerMask, skipTriggers);
             return;
         }
-        for (int x = x0; x <= x1; x++)
-            for (int z = z0; z <= z1; z++)
+        queryX0 = x0;
+        queryZ0 = z0;
+        queryZ1 = z1;
+        int size = mask + 1;
+        int run = z1 - z0 + 1;
+        var boxMin = Vector128.Create(box.Min.X, box.Min.Y, box.Min.Z, 0);
+        var boxMax = Vector128.Create(box.Max.X, box.Max.Y, box.Max.Z, 0);
+        var c = Vector128.Create(center.X, center.Y, center.Z, 0);
+        int count = 0;
+        for (int table = 0; table < (skipTriggers ? 1 : 2); table++)
+        {
+            int first = table * size;
+            for (int x = x0; x <= x1; x++)
             {
-                int h = Hash(x, z);
-                for (int i = bucketStart[h], end = bucketStart[h + 1]; i < end; i++)
-                {
-                    ref readonly var e = ref sorted[i];
-                    if (e.X != x || e.Z != z || !e.Bounds.Overlaps(box)) continue;
-                    if (radiusSquared >= 0 && Vector3.DistanceSquared(center, Vector3.Clamp(center, e.Bounds.Min, e.Bounds.Max)) > radiusSquared) continue;
-                    Take(e.Volume, box, stamp, into);
-                }
+                // the cells of one column lie in consecutive buckets, unless the run wraps past the table's end
+                int h = Hash(x, z0);
+                int tail = Math.Max(0, h + run - size);
+                count = Scan(bucketStart[first + h], bucketStart[first + h + run - tail], x, count, boxMin, boxMax, c, radiusSquared, layerMask);
+                if (tail > 0) count = Scan(bucketStart[first], bucketStart[first + tail], x, count, boxMin, boxMax, c, radiusSquared, layerMask);
             }
-        for (int i = 0; i < large.Count; i++) Take(large[i], box, stamp, into);
+        }
+        // the volumes are read only now, all in one pass, where their cache misses overlap
+        int start = into.Count;
+        for (int i = 0; i < count; i++) into.AddUnread(sorted[picked[i]].Volume);
+        into.Settle(start, stamp);
+        for (int i = 0; i < large.Count; i++) TakeChecked(large[i], box, stamp, into, center, radiusSquared, layerMask, skipTriggers);
     }
 
     /// <summary>Clears the query marks of every filed volume (when the stamp counter wraps).</summary>
@@ -168,9 +214,43 @@ internal sealed class UniformGrid
         for (int i = 0; i < all.Count; i++) all[i].queryMark = 0;
     }
 
-    static void Take(Volume v, in Aabb box, int stamp, List<Volume> into)
+    /// <summary>
+    /// Notes in <see cref="picked"/> the entries from <paramref name="from"/> up to <paramref name="to"/> in
+    /// column <paramref name="x"/> of the query that pass; returns the new count.
+    /// </summary>
+    int Scan(int from, int to, int x, int count, Vector128<float> boxMin, Vector128<float> boxMax, Vector128<float> center, float radiusSquared, int layerMask)
     {
-        if (v.queryMark == stamp || !v.fatBounds.Overlaps(box)) return;
+        int x0 = queryX0, z0 = queryZ0, z1 = queryZ1;
+        var picks = picked;
+        for (int i = from; i < to; i++)
+        {
+            ref readonly var e = ref sorted[i];
+            // no branch per test: about half the entries fail one, in no order a predictor could learn, so the
+            // index is written always and kept only when every test passes.
+            // A volume over several cells the query covers is taken from the first of them only.
+            bool cell = (e.X == x) & (Math.Max(e.X0, x0) == x) & (e.Z <= z1) & (Math.Max(e.Z0, z0) == e.Z) & ((e.LayerBit & layerMask) != 0);
+            bool overlaps = Vector128.LessThanOrEqualAll(e.Min, boxMax) & Vector128.LessThanOrEqualAll(boxMin, e.Max);
+            // distance from the centre to the bounds, per axis, zero inside; a negative radius passes everything
+            var d = Vector128.Max(Vector128.Max(e.Min - center, center - e.Max), Vector128<float>.Zero);
+            bool near = !(Vector128.Dot(d, d) > radiusSquared) | (radiusSquared < 0);
+            picks[count] = i;
+            count += Unsafe.BitCast<bool, byte>(cell & overlaps & near);
+        }
+        return count;
+    }
+
+    // The entry's copies are not at hand here: the volume's own values, as the callers check them anyway.
+    static void TakeChecked(Volume v, in Aabb box, int stamp, VolumeBuffer into, Vector3 center, float radiusSquared, int layerMask, bool skipTriggers)
+    {
+        if ((skipTriggers && v.IsTrigger) || !LayerMatrix.InMask(layerMask, v.layer)) return;
+        if (radiusSquared >= 0 && Vector3.DistanceSquared(center, Vector3.Clamp(center, v.fatBounds.Min, v.fatBounds.Max)) > radiusSquared) return;
+        Take(v, box, stamp, into);
+    }
+
+    static void Take(Volume v, in Aabb box, int stamp, VolumeBuffer into)
+    {
+        // the grid may still hold volumes removed since it was built
+        if (v.queryMark == stamp || v.slot < 0 || !v.fatBounds.Overlaps(box)) return;
         v.queryMark = stamp;
         into.Add(v);
     }
@@ -188,5 +268,9 @@ internal sealed class UniformGrid
         return c >= int.MaxValue / 2 ? int.MaxValue / 2 : c <= int.MinValue / 2 ? int.MinValue / 2 : (int)c;
     }
 
-    int Hash(int x, int z) => (int)(((uint)x * 73856093u ^ (uint)z * 19349663u) & (uint)mask);
+    // cells next to each other along z share neighbouring buckets, so a query walks a few runs of memory
+    // rather than one random place per cell
+    int Bucket(in Entry e) => Hash(e.X, e.Z) + (e.Trigger ? mask + 1 : 0);
+
+    int Hash(int x, int z) => (int)(((uint)x * 0x9E3779B1u + (uint)z) & (uint)mask);
 }

@@ -11,7 +11,9 @@ namespace Brovik.Engine.Physics;
 /// <see cref="CharacterMover"/>, or a volume whose object has a <see cref="RigidBody"/>. Walls, floors, zones and
 /// hit volumes moved by game code report nothing among themselves, and an object's own parts (children)
 /// never touch it. The broad phase files volumes once per physics step; a volume placed far away by game code
-/// is found by queries at its new place from the next step (character movers at once).
+/// is found by queries at its new place from the next step (character movers at once). A removed volume
+/// leaves at once: touches already found this step report no more, and its partners get their exit at the
+/// next physics step (none for a touch whose enter was never delivered).
 /// </remarks>
 public abstract class Volume : Component
 {
@@ -30,12 +32,26 @@ public abstract class Volume : Component
     internal Transform? root;
     // the live rigid body on this object, kept by both sides so the step need not search for it
     internal RigidBody? body;
+    // the object's layer, kept here by the object so that filtering a crowd does not visit every object
+    internal int layer;
 
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Center { get; set; }
 
     /// <summary>A trigger reports overlaps but blocks nothing.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            // the broad phase keeps a copy of the flag
+            if (slot >= 0) Object.World.Physics.FilterChanged(this);
+        }
+    }
+
+    bool isTrigger;
 
     /// <summary>The object's physics layer.</summary>
     public int Layer => Object.Layer;
@@ -62,6 +78,7 @@ public abstract class Volume : Component
         var components = Object.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is RigidBody b && b.IsActiveAndEnabled) body = b;
+        layer = Object.Layer;
         Object.World.Physics.Add(this);
     }
 

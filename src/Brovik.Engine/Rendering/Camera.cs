@@ -128,6 +128,13 @@ public sealed class Camera : Component
     public Matrix4x4 ViewMatrix =>
         Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Transform.Rotation));
 
+    /// <summary>
+    /// The view the renderer draws with: <see cref="ViewMatrix"/> at the transform's draw pose, so a camera
+    /// moved in the fixed step glides between steps together with what it follows.
+    /// </summary>
+    public Matrix4x4 DrawViewMatrix =>
+        Matrix4x4.CreateTranslation(-Transform.DrawPosition) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Transform.DrawRotation));
+
     /// <summary>Half-extents of the view at unit depth (perspective) or in world units (orthographic).</summary>
     Vector2 HalfExtents
     {

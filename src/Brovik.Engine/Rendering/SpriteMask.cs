@@ -14,15 +14,15 @@ public sealed class SpriteMask : Component
     public Vector2 Size { get; set; } = new(100, 100);
 
     /// <summary>The rectangle in HUD units (x, y of the bottom left corner, width, height).</summary>
-    public Vector4 HudRect
+    public Vector4 HudRect => Rect(Transform.Position, Transform.LossyScale);
+
+    /// <summary>The rectangle at the transform's draw pose, where the renderer clips the sprites it masks.</summary>
+    public Vector4 DrawHudRect => Rect(Transform.DrawPosition, Transform.DrawScale);
+
+    Vector4 Rect(Vector3 p, Vector3 ls)
     {
-        get
-        {
-            var ls = Transform.LossyScale;
-            var s = new Vector2(MathF.Abs(Size.X * ls.X), MathF.Abs(Size.Y * ls.Y));
-            var p = Transform.Position;
-            return new Vector4(p.X - s.X * 0.5f, p.Y - s.Y * 0.5f, s.X, s.Y);
-        }
+        var s = new Vector2(MathF.Abs(Size.X * ls.X), MathF.Abs(Size.Y * ls.Y));
+        return new Vector4(p.X - s.X * 0.5f, p.Y - s.Y * 0.5f, s.X, s.Y);
     }
 
     /// <summary>Whether sprites masked by this one are drawn at all.</summary>

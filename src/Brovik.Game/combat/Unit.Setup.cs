@@ -72,8 +72,12 @@ public partial class Unit
         else if (Resources.Exists<Template>(HpGaugePath))
         {
             var gauge = Resources.Instantiate(HpGaugePath, Object);
-            // the bar finds its fighter as its parent's Unit
-            if (gauge != null) gauge.Transform.LocalPosition = new Vector3(0, 256, 0);
+            if (gauge != null)
+            {
+                gauge.Transform.LocalPosition = new Vector3(0, 256, 0);
+                var bar = gauge.GetComponent<HpGauge>();
+                if (bar != null) bar.unit = this;
+            }
         }
 
         if (parentUnit != null && parentRefPos.LengthSquared() < 1e-10f)

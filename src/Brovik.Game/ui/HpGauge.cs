@@ -14,6 +14,9 @@ public class HpGauge : Component
     public SceneObject? body;
     public Unit? unit;
 
+    // the bar is made as a child of its fighter; one made without its unit set takes its parent's
+    protected override void OnStart() => unit ??= Transform.Parent?.Object.GetComponent<Unit>();
+
     protected override void LateStep()
     {
         if (unit == null || unit.IsRemoved) return;

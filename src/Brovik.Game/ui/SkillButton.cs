@@ -19,7 +19,7 @@ public class SkillButton : Component
     public SpriteRenderer? btnspr;
     public Color colorDisable;
     public Color colorEnable;
-    public Component? squareButton;
+    public SquareButton? squareButton;
 
     float shownSeconds = -1;
 

@@ -40,7 +40,21 @@ public class StickManager : Component
         bouColor = new Color(1, 1, 1, 0.5f);
     }
 
-    protected override void Step() => Poll(Input.Touches);
+    // the desktop has no touches: its primary mouse button stands in for one finger, so a drag on the left
+    // half steers as a thumb would
+    static readonly List<Touch> mouseTouch = new(1);
+
+    protected override void Step() => Poll(Input.Touches.Count > 0 ? Input.Touches : MouseAsTouch());
+
+    static List<Touch> MouseAsTouch()
+    {
+        mouseTouch.Clear();
+        var at = Input.MousePosition;
+        if (Input.GetMouseButtonDown(0)) mouseTouch.Add(new Touch(0, at, TouchPhase.Began));
+        else if (Input.GetMouseButton(0)) mouseTouch.Add(new Touch(0, at, TouchPhase.Moved));
+        else if (Input.GetMouseButtonUp(0)) mouseTouch.Add(new Touch(0, at, TouchPhase.Ended));
+        return mouseTouch;
+    }
 
     /// <summary>One frame of the stick over this frame's touches.</summary>
     public void Poll(IReadOnlyList<Touch> touches)

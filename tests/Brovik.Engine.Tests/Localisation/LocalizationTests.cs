@@ -69,6 +69,24 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
+    public void Fallback_locales_stand_in_for_a_missing_entry_in_order()
+    {
+        Localization.SetFallbackLocales("en", "ja");
+        // no locale selected (an unknown language code): the first fallback speaks
+        Assert.Equal("HP", Localization.Get("String", "Hp"));
+        Localization.SelectLocale("en");
+        Assert.Equal("だけ", Localization.Get("String", "OnlyJa"));
+        Assert.Equal("だけ", Localization.Get("String", "OnlyJa"));
+        Assert.Equal("Nope", Localization.Get("String", "Nope"));
+        Assert.Equal(
+            ["no locale selected: String/Hp, shown in en", "localised text not found: String/OnlyJa (en), shown in ja",
+             "localised text not found: String/Nope (en)"],
+            log);
+        Localization.Reset();
+        Assert.Empty(Localization.FallbackLocales);
+    }
+
+    [Fact]
     public void Selecting_a_locale_raises_the_event_once_and_an_unknown_code_keeps_the_current_one()
     {
         var changes = new List<string>();

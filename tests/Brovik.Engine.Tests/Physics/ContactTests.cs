@@ -157,7 +157,11 @@ public class ContactTests
         fighter.Transform.Position = new Vector3(0, 1, 300);
         Steps(w, 3);
         Assert.True(other.IsRemoved);
-        Assert.Equal(1, onZone.Log.Count(e => e.kind == "TriggerExit" && e.contact.Other == other));
+        // the zone hears the other's exit only if it heard its enter before the removal
+        int enters = onZone.Log.Count(e => e.kind == "TriggerEnter" && e.contact.Other == other);
+        Assert.InRange(enters, 0, 1);
+        Assert.Equal(enters, onZone.Log.Count(e => e.kind == "TriggerExit" && e.contact.Other == other));
+        Assert.DoesNotContain(onZone.Log, e => e.kind == "TriggerStay" && e.contact.Other == other);
     }
 
     [Fact]

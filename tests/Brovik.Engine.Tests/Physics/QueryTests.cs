@@ -119,6 +119,20 @@ public class QueryTests
         Assert.Equal(1, w.Physics.OverlapSphere(m.Transform.Position + new Vector3(0, 100, 0), 10, found, Character));
         Assert.Same(m, found[0]);
 
+        // a layer or trigger flag changed since the grid was built counts at once, both ways
+        Steps(w);
+        var at = m.Transform.Position + new Vector3(0, 100, 0);
+        m.Object.Layer = Layers.Default;
+        Assert.Equal(0, w.Physics.OverlapSphere(at, 10, found, Character));
+        Assert.Equal(1, w.Physics.OverlapSphere(at, 10, found, 1 << Layers.Default));
+        m.IsTrigger = true;
+        Assert.Equal(0, w.Physics.OverlapSphere(at, 10, found, 1 << Layers.Default, QueryTriggers.Ignore));
+        Steps(w);
+        m.IsTrigger = false;
+        Assert.Equal(1, w.Physics.OverlapSphere(at, 10, found, 1 << Layers.Default, QueryTriggers.Ignore));
+        m.Object.Layer = Layers.Character;
+        Assert.Equal(1, w.Physics.OverlapSphere(at, 10, found, Character, QueryTriggers.Ignore));
+
         // broken input finds nothing instead of throwing
         Assert.False(w.Physics.Raycast(Vector3.Zero, Vector3.Zero, 10, out _));
         Assert.False(w.Physics.Raycast(new Vector3(float.NaN, 0, 0), Vector3.UnitX, 10, out _));

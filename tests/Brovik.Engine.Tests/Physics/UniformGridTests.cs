@@ -45,6 +45,8 @@ public class UniformGridTests
         {
             v.fatBounds = v.GetWorldShape().Bounds;
             v.dynamic = rng.Next(3) == 0;
+            v.Object.Layer = rng.Next(4);
+            v.IsTrigger = rng.Next(4) == 0;
         }
 
         var grid = new UniformGrid(cellSize);
@@ -65,15 +67,25 @@ public class UniformGridTests
         }
 
         int stamp = 1000;
-        var hits = new List<Volume>();
-        for (int q = 0; q < 200; q++)
+        var hits = new VolumeBuffer(4);
+        for (int q = 0; q < 400; q++)
         {
             var c = new Vector3((float)(rng.NextDouble() * 2 - 1) * spread, (float)rng.NextDouble() * 300, (float)(rng.NextDouble() * 2 - 1) * spread);
-            var box = Aabb.FromCenter(c, new Vector3((float)rng.NextDouble() * (q % 10 == 0 ? 5000 : 300)));
+            float half = (float)rng.NextDouble() * (q % 10 == 0 ? 5000 : 300);
+            var box = Aabb.FromCenter(c, new Vector3(half));
+            // plain boxes, then spheres thinned by layer and trigger
+            bool filtered = q % 2 == 1;
+            int mask = filtered ? rng.Next(1, 16) : Layers.All;
+            bool skipTriggers = filtered && rng.Next(2) == 0;
+            float r2 = filtered ? half * half : -1;
             hits.Clear();
-            grid.Query(box, ++stamp, hits);
-            var brute = volumes.Where(v => v.fatBounds.Overlaps(box)).Select(v => v.id).OrderBy(i => i);
-            Assert.Equal(brute, hits.Select(v => v.id).OrderBy(i => i));
+            grid.Query(box, ++stamp, hits, c, r2, mask, skipTriggers);
+            var brute = volumes.Where(v => v.fatBounds.Overlaps(box) && LayerMatrix.InMask(mask, v.Layer) && !(skipTriggers && v.IsTrigger) &&
+                                           (r2 < 0 || Vector3.DistanceSquared(c, Vector3.Clamp(c, v.fatBounds.Min, v.fatBounds.Max)) <= r2))
+                .Select(v => v.id).OrderBy(i => i);
+            var got = Enumerable.Range(0, hits.Count).Select(i => hits[i].id).ToList();
+            Assert.Equal(got.Count, got.Distinct().Count());
+            Assert.Equal(brute, got.OrderBy(i => i));
         }
     }
 

@@ -11,7 +11,7 @@ public static class EnemyMoves
     /// and at full power a fresh fighter on "easy" fell in the second map. The stage's enemy factor scales
     /// their strength from here.
     /// </summary>
-    public const float Power = 0.35f;
+    public const float Power = 0.6f;
 
     static Game.Combat.MotionState Hit(Game.Combat.Unit.AttackPart part, float power, int duration = 6, bool upper = false, bool blade = false) =>
         Hits.Blow(part, power * Power, duration, upper, blade);

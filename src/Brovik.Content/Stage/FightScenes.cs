@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brovik.Content.Hud;
 using Brovik.Content.Maps;
 using Brovik.Content.Units;
 using Brovik.Engine;
@@ -6,6 +7,7 @@ using Brovik.Engine.Physics;
 using Brovik.Engine.Rendering;
 using Brovik.Game.Combat;
 using Brovik.Game.Stage;
+using Brovik.Game.UI;
 
 namespace Brovik.Content.Stage;
 
@@ -82,6 +84,59 @@ public static class FightScenes
         m.cameraZMin = layout.cameraZMin;
         m.cameraZMax = layout.cameraZMax;
         m.cameraDistMult = layout.cameraDistMult;
+        WireHud(m, BattleHudBuilder.Build(world));
+    }
+
+    // The battle screen's objects into the referee's fields, and its panel buttons to the referee's operations.
+    static void WireHud(GameManager_FightStage m, BattleHud hud)
+    {
+        m.canvas = hud.canvas.Object;
+        m.text_time = hud.text_time;
+        m.text_kocount = hud.text_kocount;
+        m.text_mult = hud.text_mult;
+        m.gauge_mp = hud.gauge_mp.Object;
+        m.gauge_mp_sr = hud.gauge_mp;
+        m.gaugeMask_hp = hud.gaugeMask_hp;
+        m.gaugeMask_mp = hud.gaugeMask_mp;
+        m.text_player_hp = hud.text_player_hp;
+        m.buffIcons = hud.buffIcons;
+        m.dimSr = hud.dimSr;
+        hud.WireHitCounter(m);
+
+        m.bossject = hud.bossject;
+        m.bossGaugeMask = hud.bossGaugeMask;
+        m.bossNameText = hud.bossNameText;
+        m.bossFaceImage = hud.bossFaceImage;
+        m.text_boss_hp = hud.text_boss_hp;
+
+        m.text_pause = hud.text_pause;
+        m.dropListContent = hud.dropListContent;
+        m.resetButtonText = hud.resetButtonText;
+        m.resetButton = hud.resetButton;
+        m.button_reset = hud.button_reset.GetComponent<SquareButton>();
+        m.button_spawn = hud.button_spawn.GetComponent<SquareButton>();
+        hud.hudRoot.AddComponent<PauseButton>().pauseButton = hud.Button("Button_Pause").GetComponent<SquareButton>();
+
+        m.continueKun = hud.continueKun;
+        m.continueButton = hud.continueButton;
+        m.continueCountText = hud.continueCountText;
+        m.continueYesText = hud.continueYesText;
+        hud.continueButton.OnClick += m.Continue;
+        hud.giveUpButton.OnClick += () => m.GotoTitle(false);
+
+        m.ui_cleared = hud.ui_cleared;
+        m.ui_drops = hud.ui_drops;
+        m.text_result = hud.text_result;
+        m.resultDropListContent = hud.resultDropListContent;
+        m.resultGetListContent = hud.resultGetListContent;
+        m.countWeaponText = hud.countWeaponText;
+        m.countRingText = hud.countRingText;
+        m.text_sellValue = hud.text_sellValue;
+        hud.clearedNextButton.OnClick += m.ResultNext;
+        hud.dropsNextButton.OnClick += m.ResultNext;
+        hud.takeAllButton.OnClick += m.AllSell2Get;
+        hud.sellAllButton.OnClick += m.AllGet2Sell;
+        FightBot.Buttons = new FightBot.ResultButtons(hud.clearedNextButton, hud.takeAllButton, hud.dropsNextButton);
     }
 
     // A squad's group: the trigger box, its two side walls (off until it closes) and its standing enemies.

@@ -31,15 +31,16 @@ public static class HeadlessRunner
         }
         // only a fight map's bot ends the run early and reports the run's figures
         bool fightBot = options.Bot && Bots.Exists(scene);
+        FightOutcome.Reset();
         int ran = 0;
         while (ran < frames)
         {
             world.RunFrame(FrameSeconds);
             ran++;
-            // a bot's fight ends at the clear or the defeat
-            if (fightBot && FightOutcome.Current != null) break;
+            // a bot's run ends at the defeat, or once a clear is committed and the next scene has loaded
+            if (fightBot && (FightOutcome.Committed != null || FightOutcome.Current == "defeated")) break;
         }
-        string run = fightBot ? FightOutcome.Summary(world.ActiveSceneName) + ", " : "";
+        string run = fightBot ? (FightOutcome.Committed ?? FightOutcome.Summary(world.ActiveSceneName)) + ", " : "";
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"headless: scene {world.ActiveSceneName}, {ran} frames, {Time.FixedStepCount} fixed steps, {world.Objects.Count} objects, {run}seed {seed}, state {StateHash.Format(StateHash.Of(world))}"));
         return 0;

@@ -187,8 +187,9 @@ public partial class Unit
         var d3 = target.Transform.Position - Transform.Position;
         stick = new Vector2(d3.X + Rng.Range(-10f, 10f), d3.Z + Rng.Range(-10f, 10f));
         float d = d3.Length();
-        // the bot's leader closes in further than the AI's 200 before it swings, as a player would
-        float near = isPlayer && BotCourse.LeaderAi ? BotCourse.Reach : 200;
+        // the bot's leader closes in further than the AI's 200 before it swings, as a player would, but
+        // never nearer than the two bodies allow
+        float near = isPlayer && BotCourse.LeaderAi ? BotCourse.Reach(this, target) : 200;
         if (d > near && !rAttack)
         {
             var from = Transform.Position + Vector3.UnitY * 100;

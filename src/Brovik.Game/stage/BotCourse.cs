@@ -16,8 +16,12 @@ public static class BotCourse
     /// <summary>Fixed steps between the bot leader's presses of punch while an opponent is in reach.</summary>
     public const int PressInterval = 10;
 
-    /// <summary>How near (centre to centre) the bot's leader walks before it swings.</summary>
-    public const float Reach = 130;
+    /// <summary>How near (centre to centre) the bot's leader walks to <paramref name="target"/> before it swings.</summary>
+    public static float Reach(Unit leader, Unit target) =>
+        MathF.Min(200, (leader.cc?.Radius ?? 45) + (target.cc?.Radius ?? 45) + 40);
+
+    /// <summary>How near an opponent must be before the bot's leader spends a skill on it.</summary>
+    public const float SkillRange = 300;
 
     const int Refresh = 25;
     const float MeatRange = 3000;

@@ -6,6 +6,15 @@ namespace Brovik.Game.Stage;
 /// <summary>How a fight run stands, for the headless summary and the bot's stop.</summary>
 public static class FightOutcome
 {
+    /// <summary>The summary taken when a clear was committed (before the next map resets the run), else none.</summary>
+    public static string? Committed { get; private set; }
+
+    /// <summary>Forgets a committed clear; a new run starts.</summary>
+    public static void Reset() => Committed = null;
+
+    /// <summary>Called by the referee just before the clear's rewards go into the saved state.</summary>
+    public static void RecordCommit(string map) => Committed = Summary(map);
+
     /// <summary>"cleared" once the boss is down, "defeated" while the leader is down, else none.</summary>
     public static string? Current
     {

@@ -24,7 +24,30 @@ public partial class GameManager_FightStage
         var player = GLO.playerUnit;
         if (player != null && player.isDead && !GLO.bossDefeated) PlayerDown();
 
-        StageLinks.PauseButtons(this, paused);
+        PauseScreenButtons(paused);
+    }
+
+    // the retry and leave buttons exist only on the pause screen and act on release
+    void PauseScreenButtons(bool paused)
+    {
+        if (button_reset != null)
+        {
+            if (button_reset.Object.ActiveSelf != paused) button_reset.Object.SetActive(paused);
+            if (paused && button_reset.up)
+            {
+                button_reset.up = false;
+                Reset();
+            }
+        }
+        if (button_spawn != null)
+        {
+            if (button_spawn.Object.ActiveSelf != paused) button_spawn.Object.SetActive(paused);
+            if (paused && button_spawn.up)
+            {
+                button_spawn.up = false;
+                GotoTitle(true);
+            }
+        }
     }
 
     void BossPanel()
@@ -44,7 +67,7 @@ public partial class GameManager_FightStage
             rate = boss.hpMax > 0 ? (float)boss.hp / boss.hpMax : 0;
             if (bossNameText != null) bossNameText.Text = boss.unitName;
         }
-        StageLinks.SetBossRate(this, rate);
+        bossGaugeMask?.SetRate(rate);
     }
 
     void PlayerDown()
@@ -108,7 +131,8 @@ public partial class GameManager_FightStage
 
         if (p != null)
         {
-            StageLinks.SetPlayerRates(this, p.hpMax > 0 ? (float)p.hp / p.hpMax : 0, p.mpMax > 0 ? (float)p.mp / p.mpMax : 0);
+            gaugeMask_hp?.SetRate(p.hpMax > 0 ? (float)p.hp / p.hpMax : 0);
+            gaugeMask_mp?.SetRate(p.mpMax > 0 ? (float)p.mp / p.mpMax : 0);
             if (gauge_mp_sr != null) gauge_mp_sr.Color = p.mp > 24 ? MpReadyColor : gauge_mp_ocolor;
             BuffIcons(p);
         }
@@ -193,6 +217,7 @@ public partial class GameManager_FightStage
     void Commit()
     {
         string scene = Object.World.ActiveSceneName;
+        FightOutcome.RecordCommit(scene);
         var flags = GLO.stageClearFlgs;
         if (GLO.sceneIDtoNums != null && flags != null && GLO.sceneIDtoNums.TryGetValue(scene, out int row))
         {
@@ -241,7 +266,7 @@ public partial class GameManager_FightStage
             else GLO.AddRing(e.Clone());
         }
 
-        Object.World.LoadScene(NextSceneAfterClear(scene));
+        Object.World.LoadScene(Leave(NextSceneAfterClear(scene)));
     }
 
     static string NextSceneAfterClear(string scene)
@@ -252,6 +277,16 @@ public partial class GameManager_FightStage
             if (scene == "map_factory") return "map_water_1_pre";
             if (scene == "map_waterbossbridge") return "tgsend";
         }
-        return StageLinks.HomeScene;
+        return HomeScene;
     }
+
+    /// <summary>Going back to the first map in place of the home menu starts a new run there, as the stage select would.</summary>
+    static string Leave(string next)
+    {
+        if (next == "map_wind_1_pre") RunChoice.NewRun();
+        return next;
+    }
+
+    /// <summary>Where leaving or clearing a fight goes: the home menu once it exists, else the first map.</summary>
+    public static string HomeScene => Scenes.IsRegistered("home") ? "home" : "map_wind_1_pre";
 }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Brovik.Engine;
 using Brovik.Game.Data;
+using Brovik.Game.Services;
+using Brovik.Game.UI;
 
 namespace Brovik.Game.Stage;
 
@@ -15,7 +17,7 @@ public partial class GameManager_FightStage
     {
         if (resultPhase == 1)
         {
-            StageLinks.Sound("switch1", 0);
+            Sound("switch1", 0);
             resultPhase = 2;
             ui_cleared?.SetActive(false);
             ui_drops?.SetActive(true);
@@ -26,7 +28,7 @@ public partial class GameManager_FightStage
             if (!HasAny(GLO.tmpGets) && HasAny(GLO.tmpDrops))
             {
                 string ask = stringTable?.Format("NoBringDialog", ("value", totalSellValue)) ?? "NoBringDialog";
-                StageLinks.Confirm(ask, LeaveResults, null);
+                YesNoDialog.Call(ask, LeaveResults, null);
             }
             else LeaveResults();
         }
@@ -42,21 +44,21 @@ public partial class GameManager_FightStage
     public void ResultDropAndGetRefresh()
     {
         var inv = CultureInfo.InvariantCulture;
-        StageLinks.ClearList(resultDropListContent);
+        ClearList(resultDropListContent);
         int sum = 0;
         for (int i = 0; i < GLO.tmpDrops.Count; i++)
         {
             var e = GLO.tmpDrops[i];
             if (e == null) continue;
             e.ind = i;
-            StageLinks.AddEquipEntry(resultDropListContent, e, ResultSell, 1);
+            AddEquipEntry(resultDropListContent, e, ResultSell, true);
             sum += SellValue(e);
         }
         string total = stringTable?.Format("TotalSell", ("value", sum)) ?? sum.ToString(inv);
         if (text_sellValue != null) text_sellValue.Text = "(" + total + ")";
         totalSellValue = sum;
 
-        StageLinks.ClearList(resultGetListContent);
+        ClearList(resultGetListContent);
         CountCarried(out int w, out int r, addEntries: true);
         string weapons = Local("Weapon") + "\n" + w.ToString(inv) + "/" + GLO.weaponsMax.ToString(inv);
         string rings = Local("Accessory") + "\n" + r.ToString(inv) + "/" + GLO.ringsMax.ToString(inv);
@@ -69,7 +71,7 @@ public partial class GameManager_FightStage
     {
         if (mode == ResultSell)
         {
-            StageLinks.Sound("switch1", 0.05f);
+            Sound("switch1", 0.05f);
             if (ind < 0 || ind >= GLO.tmpDrops.Count || GLO.tmpDrops[ind] is not { } e) return;
             CountCarried(out int w, out int r, addEntries: false);
             bool weapon = e.iod.type == GLO.EquipType.weapon;
@@ -78,12 +80,12 @@ public partial class GameManager_FightStage
                 GLO.tmpGets.Add(e.Clone());
                 GLO.tmpDrops[ind] = null;
             }
-            else StageLinks.Notice(Local("NotCarry"));
+            else YesNoDialog.CallOK(Local("NotCarry"));
             ResultDropAndGetRefresh();
         }
         else if (mode == ResultGet)
         {
-            StageLinks.Sound("switch1", 0.05f);
+            Sound("switch1", 0.05f);
             if (ind < 0 || ind >= GLO.tmpGets.Count || GLO.tmpGets[ind] is not { } e) return;
             GLO.tmpDrops.Add(e.Clone());
             GLO.tmpGets[ind] = null;
@@ -95,7 +97,7 @@ public partial class GameManager_FightStage
     public void AllSell2Get()
     {
         CountCarried(out int w, out int r, addEntries: false);
-        StageLinks.Sound("knob", 0.05f);
+        Sound("knob", 0.05f);
         bool weaponsFull = false, ringsFull = false;
         for (int i = 0; i < GLO.tmpDrops.Count; i++)
         {
@@ -119,14 +121,14 @@ public partial class GameManager_FightStage
             string text = Local("NoCarryDialog");
             if (weaponsFull) text += "\n・" + Local("Weapon");
             if (ringsFull) text += "\n・" + Local("Accessory");
-            StageLinks.Notice(text);
+            YesNoDialog.CallOK(text);
         }
     }
 
     /// <summary>Moves every take-home entry back to the end of the sell list.</summary>
     public void AllGet2Sell()
     {
-        StageLinks.Sound("knob", 0.05f);
+        Sound("knob", 0.05f);
         for (int i = 0; i < GLO.tmpGets.Count; i++)
         {
             var e = GLO.tmpGets[i];
@@ -149,7 +151,7 @@ public partial class GameManager_FightStage
             if (addEntries)
             {
                 e.ind = i;
-                StageLinks.AddEquipEntry(resultGetListContent, e, ResultGet, 1);
+                AddEquipEntry(resultGetListContent, e, ResultGet, true);
             }
             if (e.iod.type == GLO.EquipType.weapon) w++;
             else r++;
@@ -166,6 +168,31 @@ public partial class GameManager_FightStage
     }
 
     string Local(string key) => stringTable?.Get(key) ?? key;
+
+    static void Sound(string id, float random) => Se.Call(id, gameManager?.Transform.Position ?? System.Numerics.Vector3.Zero, random);
+
+    static void ClearList(SceneObject? content)
+    {
+        if (content == null) return;
+        var children = content.Transform.Children;
+        for (int i = children.Count - 1; i >= 0; i--) children[i].Object.Remove();
+    }
+
+    /// <summary>An equipment entry at the end of a list; <paramref name="mode"/> is what tapping it does on the result pages.</summary>
+    static void AddEquipEntry(SceneObject? content, EquipData e, string? mode, bool resultPage)
+    {
+        if (content == null) return;
+        var o = Resources.Instantiate(EquipEntryPath, content);
+        var entry = o?.GetComponent<EquipButton>();
+        if (entry == null) return;
+        o!.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        o.Transform.LocalScale = System.Numerics.Vector3.One;
+        entry.mode = mode ?? "";
+        entry.dispMode = resultPage;
+        entry.SetEquipData(e);
+    }
+
+    public const string EquipEntryPath = "UiParts/listbutton_equipment2";
 
     static string Red(string s) => "<color=#ff8888>" + s + "</color>";
 }

@@ -1,5 +1,7 @@
 using Brovik.Engine;
 using Brovik.Game.Data;
+using Brovik.Game.Services;
+using Brovik.Game.UI;
 
 namespace Brovik.Game.Stage;
 
@@ -20,17 +22,17 @@ public partial class GameManager_FightStage
     public void Restart()
     {
         Log.Info("リスタート");
-        StageLinks.Event("restart");
-        var ads = StageLinks.Ads;
+        Analytics.Send("restart");
+        var ads = Ads;
         // retry must not fail where continue only logs: both need the ads object
         if (ads == null)
         {
             Log.Info("admanager instance is null");
             return;
         }
-        if (ads.IsRewardAdReady())
+        if (ads.IsRewardAdReady)
         {
-            StageLinks.Confirm(stringTable?.Get("RetryDialog") ?? "RetryDialog", () => WatchAd(ads), null);
+            YesNoDialog.Call(stringTable?.Get("RetryDialog") ?? "RetryDialog", () => WatchAd(ads), null);
             return;
         }
         ads.LoadRewardAd();
@@ -40,44 +42,45 @@ public partial class GameManager_FightStage
     /// <summary>The continue panel's Yes: the same retry after the player fell.</summary>
     public void Continue()
     {
-        StageLinks.Event("continue");
-        var ads = StageLinks.Ads;
+        Analytics.Send("continue");
+        var ads = Ads;
         if (ads == null)
         {
             Log.Info("admanager instance is null");
             return;
         }
-        if (!ads.IsRewardAdReady() || GLO.debugMode)
+        if (!ads.IsRewardAdReady || GLO.debugMode)
         {
             Reset();
             return;
         }
         Log.Info("コンティニュー");
-        StageLinks.Confirm(stringTable?.Get("ContinueDialog") ?? "ContinueDialog", () => WatchAd(ads), null);
+        YesNoDialog.Call(stringTable?.Get("ContinueDialog") ?? "ContinueDialog", () => WatchAd(ads), null);
     }
 
-    void WatchAd(IStageAds ads)
+    static AdManager? Ads => AdManager.Instance is { IsRemoved: false } a ? a : null;
+
+    void WatchAd(AdManager ads)
     {
-        ads.RewardReceived += RewardEvent;
+        AdService.RewardReceived += RewardEvent;
         ads.ShowRewardAd();
     }
 
     /// <summary>The ad's reward: the retry itself, once.</summary>
-    public void RewardEvent(string adUnitId, object? reward, object? adInfo)
+    public void RewardEvent(string adUnitId, AdReward reward, AdInfo adInfo)
     {
+        AdService.RewardReceived -= RewardEvent;
         Reset();
-        var ads = StageLinks.Ads;
-        if (ads != null) ads.RewardReceived -= RewardEvent;
     }
 
     /// <summary>Leaves the fight.</summary>
     public void GotoTitle(bool forceTitle)
     {
-        StageLinks.Event("end_ingame");
+        Analytics.Send("end_ingame");
         GLO.GetHero().powerUp = false;
         Time.TimeScale = 1;
-        string next = GLO.tgsMode ? (forceTitle ? "tgstitle" : "tgsend") : StageLinks.HomeScene;
-        Object.World.LoadScene(next);
+        string next = GLO.tgsMode ? (forceTitle ? "tgstitle" : "tgsend") : HomeScene;
+        Object.World.LoadScene(Leave(next));
     }
 
     public void ForceGotoTitle() => GotoTitle(true);
@@ -93,12 +96,12 @@ public partial class GameManager_FightStage
         if (Time.TimeScale != 1) return;
         Time.TimeScale = 0;
 
-        StageLinks.ClearList(dropListContent);
+        ClearList(dropListContent);
         for (int i = 0; i < GLO.tmpDrops.Count; i++)
         {
             var e = GLO.tmpDrops[i];
             if (e == null) continue;
-            StageLinks.AddEquipEntry(dropListContent, e, null, 0);
+            AddEquipEntry(dropListContent, e, null, false);
             Log.Info("tmpDrops[" + i + "] = " + e);
         }
         if (text_mult != null && text_mult.Object.ActiveInHierarchy) text_mult.Text = F2(GLO.stageEnemyMult);

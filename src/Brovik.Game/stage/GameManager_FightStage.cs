@@ -8,6 +8,8 @@ using Brovik.Engine.Rendering;
 using Brovik.Engine.UI;
 using Brovik.Game.Combat;
 using Brovik.Game.Data;
+using Brovik.Game.Services;
+using Brovik.Game.UI;
 
 namespace Brovik.Game.Stage;
 
@@ -26,7 +28,9 @@ public partial class GameManager_FightStage : Component
     public UIText? text_kocount;
     public UIText? text_mult;
     public SceneObject? gauge_mp;
-    public SpriteRenderer? gauge_mp_sr;
+    public UIImage? gauge_mp_sr;
+    public GaugeMask? gaugeMask_hp, gaugeMask_mp;
+    public GaugeMask? bossGaugeMask;
     public SceneObject? bossject;
     public UIText? bossNameText;
     public UIImage? bossFaceImage;
@@ -35,6 +39,8 @@ public partial class GameManager_FightStage : Component
     public UIText? text_result;
     public UIImage? dimSr;
     public SceneObject? text_pause;
+    /// <summary>Shown only while paused: retry and leave the fight.</summary>
+    public SquareButton? button_reset, button_spawn;
     public float cameraXMin = -5000, cameraXMax = 5000, cameraZMin = -2086, cameraZMax = 1000;
     public float cameraDistMult = 1;
     public SceneObject?[] startPoints = [];
@@ -84,6 +90,7 @@ public partial class GameManager_FightStage : Component
         GLO.stageEnemyMult = GLO.multFix ? GLO.fixedEnemyMult : GLO.currentStageData?.enemyMult ?? 1;
         rateProjs = new RateProjectile?[256];
         BotCourse.Reset();
+        EquipButton.resultRefresh = ResultDropAndGetRefresh;
         continueTime = 22;
         GLO.sceneEnemyCount = 0;
         GLO.battleSceneFirstFrame = true;

@@ -1,5 +1,6 @@
 using Brovik.Engine;
 using Brovik.Game.Data;
+using Brovik.Game.Services;
 using Brovik.Game.Stage;
 
 namespace Brovik.Game.Tests.Stage;
@@ -136,16 +137,18 @@ public class ClearAndRetryTests
         Assert.NotEqual(0, Time.TimeScale);
     }
 
-    sealed class FakeAds(bool ready) : IStageAds
+    // An ad manager on the local stand-in: a rewarded ad ready at once, or none to be had.
+    static AdManager Ads(StageFixture f, bool ready)
     {
-        public bool Ready = ready;
-        public int Loads, Shows;
-        public bool IsRewardAdReady() => Ready;
-        public void LoadRewardAd() => Loads++;
-        public void ShowRewardAd() => Shows++;
-        public event Action<string, object?, object?>? RewardReceived;
-        public void Reward() => RewardReceived?.Invoke("unit", null, null);
-        public int Listeners => RewardReceived?.GetInvocationList().Length ?? 0;
+        AdService.Settings = new AdServiceSettings
+        {
+            Mode = ready ? AdServiceMode.Ready : AdServiceMode.Unavailable, LoadDelayMin = 0, LoadDelayMax = 0, Countdown = 0.1f, Seed = 1,
+        };
+        var ads = AdManager.Ensure(f.World);
+        ads.InitializeAds();
+        f.Steps(3);
+        Assert.Equal(ready, ads.IsRewardAdReady);
+        return ads;
     }
 
     [Theory]
@@ -160,28 +163,55 @@ public class ClearAndRetryTests
     {
         var f = new StageFixture();
         f.NewRun();
-        var ads = new FakeAds(ready);
-        StageLinks.Ads = ads;
-        string? asked = null;
-        StageLinks.ConfirmDialog = (text, onYes, onNo) => { asked = text; (yes ? onYes : onNo)?.Invoke(); };
+        Ads(f, ready);
+        var manager = f.Manager;
         int before = GLO.continueCount;
-        var events = new List<string>();
-        StageLinks.EventSink = events.Add;
+        int events = EventSink.Analytics.SentCount;
 
         if (which == "restart") f.Manager.Restart();
         else f.Manager.Continue();
-        if (ready && yes)
+        Assert.Equal(events + 1, EventSink.Analytics.SentCount);
+        Assert.Equal(ready, f.Dialogs().Count == 1);
+        if (ready)
         {
-            Assert.Equal(1, ads.Shows);
-            Assert.Equal(before, GLO.continueCount);
-            ads.Reward();
-            Assert.Equal(0, ads.Listeners);
+            f.Answer(yes);
+            if (yes)
+            {
+                // the ad plays; closed after its countdown it pays, and the retry follows
+                var overlay = AdService.Showing;
+                Assert.NotNull(overlay);
+                Assert.Equal(before, GLO.continueCount);
+                f.Steps(10);
+                overlay!.CloseButton.Click();
+                f.Steps(2);
+            }
         }
-        Assert.Equal(ready, asked != null);
-        Assert.Equal(ready ? 0 : which == "restart" ? 1 : 0, ads.Loads);
         Assert.Equal(before - spent, GLO.continueCount);
-        Assert.Equal(spent == 1, GLO.partyReset);
-        Assert.Equal([which], events);
+        // the retry reloads the map with a fresh party (already built when the ad's frames ran on)
+        if (ready && yes) Assert.NotSame(manager, f.Manager);
+        else Assert.Equal(spent == 1, GLO.partyReset);
+    }
+
+    [Fact]
+    public void A_second_reward_after_the_retry_spends_nothing_more()
+    {
+        var f = new StageFixture();
+        f.NewRun();
+        var ads = Ads(f, ready: true);
+        int before = GLO.continueCount;
+        f.Manager.Continue();
+        f.Answer(yes: true);
+        f.Steps(10);
+        AdService.Showing!.CloseButton.Click();
+        f.Steps(2);
+        Assert.Equal(before - 1, GLO.continueCount);
+        // the next ad is watched for nothing the fight asked for
+        f.Steps(10);
+        ads.ShowRewardAd();
+        f.Steps(10);
+        AdService.Showing?.CloseButton.Click();
+        f.Steps(2);
+        Assert.Equal(before - 1, GLO.continueCount);
     }
 
     [Theory]

@@ -7,20 +7,20 @@ namespace Brovik.Game.Tests.Stage;
 
 public class ResultPageTests
 {
-    static (StageFixture f, GameManager_FightStage m, List<string> notices, List<string> asked) Pages()
+    static (StageFixture f, GameManager_FightStage m) Pages()
     {
         var f = new StageFixture();
         f.NewRun();
         var m = f.Manager;
-        var notices = new List<string>();
-        var asked = new List<string>();
-        StageLinks.NoticeDialog = notices.Add;
-        StageLinks.ConfirmDialog = (text, _, _) => asked.Add(text);
         m.countWeaponText = new SceneObject(f.World, "W").AddComponent<UIText>();
         m.countRingText = new SceneObject(f.World, "R").AddComponent<UIText>();
         m.resultPhase = 2;
-        return (f, m, notices, asked);
+        return (f, m);
     }
+
+    // the texts of the dialogs open now: notices (OK only) or questions
+    static List<string> Texts(StageFixture f, bool notices) =>
+        f.Dialogs().Where(d => d.okMode == notices).Select(d => d.text!.Text).ToList();
 
     // the texts come from the shipped "String" table once a test has registered the content, else the keys
     static string L(string key) => Brovik.Engine.Localisation.Localization.GetTable("String")?.Get(key) ?? key;
@@ -31,7 +31,7 @@ public class ResultPageTests
     [Fact]
     public void Taking_all_with_one_weapon_slot_free_moves_the_first_weapon_and_every_accessory()
     {
-        var (_, m, notices, _) = Pages();
+        var (f, m) = Pages();
         for (int i = 0; i < GLO.weaponsMax - 1; i++) GLO.AddWeapon(Weapon());
         var w = new[] { Weapon(), Weapon(), Weapon() };
         GLO.tmpDrops.AddRange([w[0], Ring(), w[1], w[2]]);
@@ -43,7 +43,7 @@ public class ResultPageTests
         Assert.Equal(GLO.EquipType.accessory, GLO.tmpGets[1]!.iod.type);
         Assert.Null(GLO.tmpDrops[0]);
         Assert.NotNull(GLO.tmpDrops[2]);
-        Assert.Equal([L("NoCarryDialog") + "\n・" + L("Weapon")], notices);
+        Assert.Equal([L("NoCarryDialog") + "\n・" + L("Weapon")], Texts(f, notices: true));
         Assert.StartsWith("<color=#ff8888>", m.countWeaponText!.Text);
         Assert.DoesNotContain("color", m.countRingText!.Text);
     }
@@ -51,7 +51,7 @@ public class ResultPageTests
     [Fact]
     public void An_entry_moved_home_and_back_lands_at_the_end_of_the_sell_list()
     {
-        var (_, m, _, _) = Pages();
+        var (_, m) = Pages();
         GLO.tmpDrops.AddRange([Weapon(), Ring()]);
         m.ResultEntryTapped(GameManager_FightStage.ResultSell, 0);
         Assert.Null(GLO.tmpDrops[0]);
@@ -65,13 +65,13 @@ public class ResultPageTests
     [Fact]
     public void A_full_inventory_refuses_a_tapped_weapon_with_a_notice()
     {
-        var (_, m, notices, _) = Pages();
+        var (f, m) = Pages();
         for (int i = 0; i < GLO.weaponsMax; i++) GLO.AddWeapon(Weapon());
         GLO.tmpDrops.Add(Weapon());
         m.ResultEntryTapped(GameManager_FightStage.ResultSell, 0);
         Assert.NotNull(GLO.tmpDrops[0]);
         Assert.Empty(GLO.tmpGets);
-        Assert.Equal([L("NotCarry")], notices);
+        Assert.Equal([L("NotCarry")], Texts(f, notices: true));
     }
 
     [Theory]
@@ -81,25 +81,29 @@ public class ResultPageTests
     [InlineData(0, false, false)]
     public void Leaving_with_only_things_to_sell_asks_first(int drops, bool takeOne, bool asks)
     {
-        var (_, m, _, asked) = Pages();
+        var (f, m) = Pages();
         for (int i = 0; i < drops; i++) GLO.tmpDrops.Add(Ring());
         if (takeOne) m.ResultEntryTapped(GameManager_FightStage.ResultSell, 0);
         m.ResultDropAndGetRefresh();
         m.ResultNext();
-        Assert.Equal(asks, asked.Count == 1);
+        Assert.Equal(asks, Texts(f, notices: false).Count == 1);
         Assert.Equal(asks ? 2 : 3, m.resultPhase);
         Assert.Equal(!asks, GLO.dimAdd == 1);
+        if (!asks) return;
+        // Yes leaves the pages
+        f.Answer(yes: true);
+        Assert.Equal(3, m.resultPhase);
     }
 
     [Fact]
     public void After_selling_all_the_confirmation_is_asked_again()
     {
-        var (_, m, _, asked) = Pages();
+        var (f, m) = Pages();
         GLO.tmpDrops.Add(Ring());
         m.AllSell2Get();
         m.AllGet2Sell();
         Assert.DoesNotContain(GLO.tmpGets, e => e != null);
         m.ResultNext();
-        Assert.Single(asked);
+        Assert.Single(Texts(f, notices: false));
     }
 }

@@ -4,7 +4,9 @@ using Brovik.Engine.Physics;
 using Brovik.Engine.Rendering;
 using Brovik.Game.Combat;
 using Brovik.Game.Data;
+using Brovik.Game.Services;
 using Brovik.Game.Stage;
+using Brovik.Game.UI;
 using Brovik.Game.Tests.Data;
 
 namespace Brovik.Game.Tests.Stage;
@@ -29,10 +31,10 @@ sealed class StageFixture
     {
         DataFixture.LoadShipped(seed);
         Time.TimeScale = 1;
-        StageLinks.Ads = null;
-        StageLinks.ConfirmDialog = null;
-        StageLinks.NoticeDialog = null;
-        StageLinks.EventSink = null;
+        // the dialogs' and list entries' layouts; no ad manager unless a test makes one
+        Brovik.Content.GameContent.Register();
+        AdService.Reset();
+        AdManager.Instance = null;
         Resources.Register(Fighter, () => new Template(Fighter, w => Body(w, "Fighter", Unit.Attr.Allie, 100)));
         Resources.Register(Grunt, () => new Template(Grunt, w => Body(w, "Grunt", Unit.Attr.Enemy, 50)));
         GLO.prefabPath = "StageTestFighter";
@@ -114,6 +116,23 @@ sealed class StageFixture
         Player.Transform.Position = new Vector3(1500, 0, 0);
         UntilSceneChanges();
         GLO.attrCountAdd((int)Unit.Attr.Allie);
+    }
+
+    /// <summary>The dialogs open now, oldest first.</summary>
+    public List<YesNoDialog> Dialogs()
+    {
+        var all = new List<YesNoDialog>();
+        World.FindComponents(all);
+        return all;
+    }
+
+    /// <summary>Answers the open dialog and waits the real time it takes to close.</summary>
+    public void Answer(bool yes)
+    {
+        var d = Dialogs().Single();
+        if (yes) d.YesClick();
+        else d.NoClick();
+        Steps(20);
     }
 
     public static void Kill(Unit u)

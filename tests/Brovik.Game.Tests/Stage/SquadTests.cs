@@ -89,6 +89,23 @@ public class SquadTests
         Assert.All(grunts, g => Assert.Equal(Unit.Strategy.SearchAndDestroy, g.defaultStrategy));
     }
 
+    [Fact]
+    public void A_player_still_straddling_the_entry_wall_does_not_close_the_arena_on_itself()
+    {
+        var (f, squad, _) = Squad(1);
+        // the left wall on the box's face, as the maps build it
+        squad.walls[0]!.Transform.Position = new Vector3(4500, 200, 0);
+        f.Player.Transform.Position = new Vector3(4520, 0, 0);
+        f.Steps(3);
+        Assert.False(squad.started);
+        Assert.False(squad.walls[0]!.Enabled);
+
+        f.Player.Transform.Position = new Vector3(4700, 0, 0);
+        f.Steps(2);
+        Assert.True(squad.started);
+        Assert.True(f.Player.Transform.Position.X > 4600, "the wall came up behind the player");
+    }
+
     [Theory]
     // thresholds, kills, waves released
     [InlineData(new[] { 0 }, 1, 1)]

@@ -86,4 +86,17 @@ public class WarpAndRetryTests
         f.UntilSceneChanges();
         Assert.Equal("stage_test_b", f.World.ActiveSceneName);
     }
+
+    [Fact]
+    public void A_warp_taken_in_a_frame_of_several_fixed_steps_leaves_no_pause_in_the_next_map()
+    {
+        var f = new StageFixture();
+        f.NewRun();
+        f.Steps(40);
+        f.Player.Transform.Position = new System.Numerics.Vector3(1500, 0, 0);
+        // a slow frame: the steps after the load request still touch the warp
+        for (int i = 0; i < 60 && f.World.ActiveSceneName == "stage_test_a"; i++) f.World.RunFrame(Brovik.Engine.Time.FixedDeltaTime * 4);
+        Assert.Equal("stage_test_b", f.World.ActiveSceneName);
+        Assert.False(GLO.warpPause);
+    }
 }

@@ -39,8 +39,9 @@ public sealed class CommandLine
         b.AppendLine("  --scene NAME        start in this scene (default: the first scene)");
         b.AppendLine($"  --frames N          run N frames, then exit (headless default: {DefaultHeadlessFrames})");
         b.AppendLine("  --seed S            seed the random generator (default: from the clock)");
-        b.AppendLine("  --bot               let the AI play the leader where the scene has one; a fight stops at its clear");
-        b.AppendLine("                      or defeat, and the headless summary adds the run's outcome and totals");
+        b.AppendLine("  --bot               let the AI play the leader where the scene has one; in a fight map it walks the");
+        b.AppendLine("                      maps, fights and clicks through the result pages; headless, the run stops at");
+        b.AppendLine("                      the defeat or once the clear is committed, and the summary adds the run's figures");
         b.AppendLine("  --fighter NAME      fight as this fighter for this run: Midorikawa, Dotou, Kaneshiro, Akaboshi,");
         b.AppendLine("                      Kosui, or 0-4 (default: the saved one)");
         b.AppendLine("  --difficulty NAME   debugEasy, easy, normal, hard, veryhard or hardest for this run (default: saved)");

@@ -61,4 +61,26 @@ public class FightSceneTests
         w.RunFrame(Time.FixedDeltaTime);
         Assert.Equal(0.5f, m.gaugeMask_hp!.rate, 2);
     }
+
+    [Fact]
+    public void A_picked_up_item_shows_a_line_in_the_log_that_leaves_after_its_time()
+    {
+        var w = Load(WindMap1Pre.Name);
+        DropDisper.count = 0;
+        DropDisper.goList = null;
+        var item = GLO.equipIDs!["ac_fan"].Clone();
+        DropDisper.Call(item);
+        DropDisper.Call(GLO.equipIDs["boots1"].Clone());
+        var lines = new List<DropDisper>();
+        w.FindComponents(lines);
+        Assert.Equal(2, lines.Count);
+        Assert.Same(GLO.canvas, lines[0].Object.Parent);
+        Assert.Contains(item.ToString(), lines[0].text!.Text);
+        Assert.Equal(2, DropDisper.count);
+        for (int i = 0; i < 60 * (int)(Brovik.Content.Hud.DropLogLayout.Seconds + 1); i++) w.RunFrame(1f / 60);
+        lines.Clear();
+        w.FindComponents(lines);
+        Assert.Empty(lines);
+        Assert.Equal(0, DropDisper.count);
+    }
 }

@@ -17,6 +17,7 @@ public static class Program
         ("save", () => SaveBench.Run()),
         ("sandbox", () => SandboxBench.Run()),
         ("interp", () => InterpolationBench.Run()),
+        ("fight", () => FightBench.Run()),
     };
 
     public static int Main(string[] args)

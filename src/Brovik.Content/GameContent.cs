@@ -27,5 +27,6 @@ public static class GameContent
         Fighters.FighterGallery.Register();
         FightPieces.Register();
         Stage.FightScenes.Register();
+        Bench.CrowdFight.Register();
     }
 }

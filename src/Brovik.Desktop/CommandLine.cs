@@ -25,6 +25,8 @@ public sealed class CommandLine
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool Bench { get; private set; }
+    /// <summary>Window frame rate and draw-call figures, printed at exit.</summary>
+    public bool Stats { get; private set; }
     public bool Help { get; private set; }
 
     public static string Usage { get; } = BuildUsage();
@@ -49,6 +51,8 @@ public sealed class CommandLine
         b.AppendLine("  --screenshot FILE   (window) after the frames or about 2 seconds, save a PNG of the window and exit");
         b.AppendLine("  --size WxH          the window's size in pixels, e.g. 1024x768 (default 1280x720)");
         b.AppendLine("  --bench             (headless) print timing and allocation figures per fixed step as JSON");
+        b.AppendLine("  --stats             (window) run without vsync or frame cap; print frames per second and draw calls");
+        b.AppendLine("                      per frame as JSON at exit");
         b.AppendLine("  --help              list the options and the scenes");
         return b.ToString();
     }
@@ -73,6 +77,7 @@ public sealed class CommandLine
                 case "--headless": options.Headless = true; break;
                 case "--bot": options.Bot = true; break;
                 case "--bench": options.Bench = true; break;
+                case "--stats": options.Stats = true; break;
                 case "--help" or "-h": options.Help = true; break;
                 case "--scene":
                     if (!Value(args, ref i, inlineValue, a, out var scene, out error)) return false;
@@ -139,7 +144,7 @@ public sealed class CommandLine
                     error = $"unknown option '{args[i]}' (--help lists the options)";
                     return false;
             }
-            if (inlineValue != null && a is "--headless" or "--bot" or "--bench" or "--help")
+            if (inlineValue != null && a is "--headless" or "--bot" or "--bench" or "--stats" or "--help")
             {
                 error = $"{a} takes no value";
                 return false;
@@ -151,6 +156,11 @@ public sealed class CommandLine
             return false;
         }
         if (options.Bench) options.Headless = true;
+        if (options.Headless && options.Stats)
+        {
+            error = "--stats measures the window; leave out --headless and --bench";
+            return false;
+        }
         if (options.Headless && options.Screenshot != null)
         {
             error = "--screenshot needs the window; leave out --headless";

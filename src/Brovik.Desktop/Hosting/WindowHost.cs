@@ -38,7 +38,9 @@ public static class WindowHost
             Console.Error.WriteLine("brovik: cannot open a window (is a display available? --headless runs without one)");
             return 1;
         }
-        Display.VSync = settings.VSync;
+        // the figures are what the machine can draw, not the display's refresh
+        Display.VSync = settings.VSync && !options.Stats;
+        if (options.Stats) Display.TargetFrameRate = 0;
         int displayVersion = -1;
         // Esc is the game's pause key, not a way out
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -59,6 +61,7 @@ public static class WindowHost
         Log.Info($"window: scene {scene}, seed {seed}, font {renderer.Text.Description}, audio {EngineAudio.Backend.Name}");
 
         bool automated = options.Screenshot != null || options.Frames != null;
+        var bench = options.Stats ? new WindowBench() : null;
         int frameLimit = options.Frames ?? (options.Screenshot != null ? ScreenshotFrames : int.MaxValue);
         int exitCode = 0;
         try
@@ -101,7 +104,9 @@ public static class WindowHost
                 else world.RunFrame(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
                 if (options.Screenshot != null && frame == frameLimit - 1) exitCode = SaveScreenshot(options.Screenshot);
                 Raylib.EndDrawing();
+                bench?.FrameDone(renderer.DrawCalls, renderer.Batches, renderer.BatchedCopies);
             }
+            if (bench != null) Console.WriteLine(bench.ToJson(world.ActiveSceneName, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.Objects.Count));
         }
         finally
         {

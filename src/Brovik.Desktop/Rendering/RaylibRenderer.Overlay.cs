@@ -50,6 +50,7 @@ internal sealed unsafe partial class RaylibRenderer
                 Raylib.BeginScissorMode(mx, my, mw, mh);
             }
             // a turn counter-clockwise in the y-up HUD is a negative turn in raylib's y-down screen
+            CountTexture(tex.Id);
             Raylib.DrawTexturePro(tex, src, dest, origin, -Brovik.Engine.Transform.ToEuler(t.DrawRotation).Z, ToRl(s.Color));
             if (mask != null) Raylib.EndScissorMode();
         }
@@ -65,6 +66,7 @@ internal sealed unsafe partial class RaylibRenderer
             switch (c.Kind)
             {
                 case DrawCommandKind.FillRect:
+                    CountTexture(Rlgl.GetTextureIdDefault());
                     Raylib.DrawRectangleRec(new Rectangle(c.Rect.X, c.Rect.Y, c.Rect.Z, c.Rect.W), ToRl(c.Color));
                     break;
                 case DrawCommandKind.Sprite when c.Sprite != null:
@@ -72,11 +74,14 @@ internal sealed unsafe partial class RaylibRenderer
                     var s = c.Sprite;
                     var tex = textures.Get(s.Texture);
                     var src = new Rectangle(s.X, s.Y, s.Width, s.Height);
+                    CountTexture(tex.Id);
                     var dest = new Rectangle(c.Rect.X + c.Rect.Z * 0.5f, c.Rect.Y + c.Rect.W * 0.5f, c.Rect.Z, c.Rect.W);
                     Raylib.DrawTexturePro(tex, src, dest, new Vector2(c.Rect.Z * 0.5f, c.Rect.W * 0.5f), c.Rotation, ToRl(c.Color));
                     break;
                 }
                 case DrawCommandKind.Text when c.Text != null:
+                    // glyphs come from the font's atlas pages; one run is a fair count
+                    CountTexture(uint.MaxValue - 1);
                     Text.Draw(c.Text, new Vector2(c.Rect.X, c.Rect.Y), c.Size, ToRl(c.Color));
                     break;
                 case DrawCommandKind.PushClip:

@@ -154,6 +154,8 @@ internal sealed unsafe partial class RaylibRenderer
             litUniforms.SetUnlit(mr.Unlit);
         }
         Raylib.DrawMesh(gpu, litMaterial, Matrix4x4.Transpose(mr.Transform.DrawMatrix));
+        DrawCalls++;
+        lastTexture = uint.MaxValue;
     }
 
     InstanceBatch BatchFor(Brovik.Engine.Rendering.Mesh mesh, in Raylib_cs.Mesh gpu)
@@ -175,7 +177,12 @@ internal sealed unsafe partial class RaylibRenderer
         {
             var b = batches[i];
             if (b.Count > 0)
+            {
                 fixed (Matrix4x4* t = b.Transforms) Raylib.DrawMeshInstanced(b.Gpu, instancedMaterial, t, b.Count);
+                DrawCalls++;
+                Batches++;
+                BatchedCopies += b.Count;
+            }
             // the batch must not keep a dropped mesh alive
             b.Mesh = null;
             b.Count = 0;
@@ -210,9 +217,11 @@ internal sealed unsafe partial class RaylibRenderer
             {
                 shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new RlColor((byte)0, (byte)0, (byte)0, alpha);
                 Raylib.DrawMesh(disc, shadowMaterial, Matrix4x4.Transpose(model));
+                DrawCalls++;
             }
         }
         if (instancing) DrawBatches(unlit: true);
+        lastTexture = uint.MaxValue;
         Rlgl.EnableDepthMask();
     }
 
@@ -243,6 +252,7 @@ internal sealed unsafe partial class RaylibRenderer
             if (s.FlipX) (u0, u1) = (u1, u0);
             if (s.FlipY) (v0, v1) = (v1, v0);
             var c = ToRl(s.Color);
+            CountTexture(tex.Id);
             Rlgl.SetTexture(tex.Id);
             Rlgl.Begin((int)DrawMode.Quads);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);

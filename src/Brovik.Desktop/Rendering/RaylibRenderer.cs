@@ -31,6 +31,17 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     LitUniforms litUniforms, instancedUniforms;
     bool lighting, instancing;
     long frames;
+    uint lastTexture;
+
+    /// <summary>
+    /// Draws the last frame asked of the GPU: single meshes, instanced batches, and sprite runs (each change
+    /// of texture starts a new one).
+    /// </summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Instanced batches of the last frame and the copies they drew.</summary>
+    public int Batches { get; private set; }
+    public int BatchedCopies { get; private set; }
 
     public RaylibRenderer()
     {
@@ -68,6 +79,8 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     public void Render(World world)
     {
         Text.Refresh();
+        DrawCalls = Batches = BatchedCopies = 0;
+        lastTexture = uint.MaxValue;
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.ClearBackground(RlColor.Black);
 
@@ -111,6 +124,14 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
             else sprites[kept++] = sprites[i];
         }
         sprites.RemoveRange(kept, sprites.Count - kept);
+    }
+
+    // counts a sprite run: rlgl flushes its batch when the texture changes
+    void CountTexture(uint id)
+    {
+        if (id == lastTexture) return;
+        lastTexture = id;
+        DrawCalls++;
     }
 
     static RlColor ToRl(Color c) => new(

@@ -66,6 +66,8 @@ public class FightSceneTests
     public void A_picked_up_item_shows_a_line_in_the_log_that_leaves_after_its_time()
     {
         var w = Load(WindMap1Pre.Name);
+        // other tests put a bare line of their own under the same path
+        Brovik.Content.Hud.DropLogLayout.Register();
         DropDisper.count = 0;
         DropDisper.goList = null;
         var item = GLO.equipIDs!["ac_fan"].Clone();

@@ -101,6 +101,8 @@ public partial class GameManager_FightStage
     string RestText() =>
         stringTable?.Format("Rest", ("value", GLO.continueCount)) ?? GLO.continueCount.ToString(CultureInfo.InvariantCulture);
 
+    int shownKo = -1;
+
     protected override void FixedStep()
     {
         anitim++;
@@ -122,7 +124,12 @@ public partial class GameManager_FightStage
                 p.isDead = true;
             }
         }
-        if (text_kocount != null) text_kocount.Text = "KO COUNT " + GLO.koCount.ToString(CultureInfo.InvariantCulture);
+        // a new text only when the count moved: this runs every fixed step
+        if (text_kocount != null && shownKo != GLO.koCount)
+        {
+            shownKo = GLO.koCount;
+            text_kocount.Text = "KO COUNT " + GLO.koCount.ToString(CultureInfo.InvariantCulture);
+        }
         if (p != null) SetText(text_player_hp, p.hp);
         var boss = GLO.bossUnit;
         if (boss != null && text_boss_hp != null && text_boss_hp.Object.ActiveInHierarchy) SetText(text_boss_hp, boss.hp);

@@ -129,7 +129,17 @@ public partial class Unit
 
     void FollowLeader()
     {
-        if (parentUnit == null) return;
+        if (parentUnit == null)
+        {
+            // a bot-led party's leader walks the map on its own
+            if (isPlayer && BotCourse.Goal(this, out var goal))
+            {
+                var g = goal - Transform.Position;
+                stick = new Vector2(g.X, g.Z);
+                moving = stick.Length() > 50;
+            }
+            return;
+        }
         var lt = parentUnit.Transform;
         float s = strategy == Strategy.Offensive ? -1 : 1;
         var post = lt.Position + lt.Right * parentRefPos.X + s * lt.Forward * parentRefPos.Z;
@@ -177,7 +187,10 @@ public partial class Unit
         var d3 = target.Transform.Position - Transform.Position;
         stick = new Vector2(d3.X + Rng.Range(-10f, 10f), d3.Z + Rng.Range(-10f, 10f));
         float d = d3.Length();
-        if (d > 200 && !rAttack)
+        // the bot's leader closes in further than the AI's 200 before it swings, as a player would, but
+        // never nearer than the two bodies allow
+        float near = isPlayer && BotCourse.LeaderAi ? BotCourse.Reach(this, target) : 200;
+        if (d > near && !rAttack)
         {
             var from = Transform.Position + Vector3.UnitY * 100;
             if (Object.World.Physics.Raycast(from, d3, d, out var hit, CharacterMask) &&
@@ -198,11 +211,14 @@ public partial class Unit
         moving = false;
         if (!rAttack)
         {
-            int n = doppelFrame >= 1 ? 12 : (int)MathF.Floor(GLO.enemyAttackFrequencyMult * 48);
+            // the bot's leader stands in for a player at the buttons: no hesitation, and a short wind-up so its
+            // presses run on into the chain
+            bool bot = isPlayer && BotCourse.LeaderAi;
+            int n = bot ? 1 : doppelFrame >= 1 ? 12 : (int)MathF.Floor(GLO.enemyAttackFrequencyMult * 48);
             if (n > 1 && Rng.Range(0, n) != 0) return;
             rAttack = true;
             rAttackFrame = 0;
-            rAttackFrameMax = 30;
+            rAttackFrameMax = bot ? BotCourse.PressInterval : 30;
             rAttackType = "punch";
             if (grabbedObject != null && Rng.Range(0, 6) < 2) rAttackType = "throw";
         }

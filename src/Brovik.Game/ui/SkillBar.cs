@@ -56,6 +56,8 @@ public class SkillBar : Component
         Show(r);
     }
 
+    int shownFigure = int.MinValue;
+
     void Show(float r)
     {
         var inv = CultureInfo.InvariantCulture;
@@ -66,6 +68,7 @@ public class SkillBar : Component
             {
                 ctText.Enabled = isSuperSkill;
                 if (isSuperSkill) ctText.Text = "0%";
+                shownFigure = int.MinValue;
             }
             kuraku?.SetActive(true);
         }
@@ -79,7 +82,13 @@ public class SkillBar : Component
             if (ctText != null)
             {
                 ctText.Enabled = true;
-                ctText.Text = isSuperSkill ? (r * 100).ToString("0", inv) + "%" : (coolTimeMax - coolTime).ToString("0.0", inv);
+                // the figure changes a few times a second; a new text every frame would allocate for nothing
+                int shown = isSuperSkill ? (int)MathF.Round(r * 100) : (int)MathF.Round((coolTimeMax - coolTime) * 10);
+                if (shown != shownFigure)
+                {
+                    shownFigure = shown;
+                    ctText.Text = isSuperSkill ? (r * 100).ToString("0", inv) + "%" : (coolTimeMax - coolTime).ToString("0.0", inv);
+                }
             }
             kuraku?.SetActive(true);
         }

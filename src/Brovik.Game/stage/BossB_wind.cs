@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brovik.Engine;
 using Brovik.Game.Combat;
+using Brovik.Game.Data;
 
 namespace Brovik.Game.Stage;
 
@@ -109,7 +110,7 @@ public class BossB_wind : BossBehaviour
         TurnToYaw(180, 0.333f);
         if (u!.GetSignal("wind"))
         {
-            var p = u.targetUnit != null ? u.targetUnit.Transform.Position : u.Transform.Position;
+            var p = PlayerPosition();
             FightFx.Sound("wind2", u.Transform.Position, 0);
             Projectile.Call_wind_hori(u, new Vector3(p.X + 800, 2, 2000), new Vector3(0, -90, 0));
             Projectile.Call_wind_hori(u, new Vector3(p.X + 800, 2, 0), new Vector3(0, -90, 0));
@@ -169,7 +170,7 @@ public class BossB_wind : BossBehaviour
         if (frame == 60) ArmBody(60);
         if (frame >= 181 && frame <= 419)
         {
-            var p = u!.targetUnit != null ? u.targetUnit.Transform.Position : u.Transform.Position;
+            var p = PlayerPosition();
             if (frame % 10 == 0)
             {
                 FightFx.Sound("wind3", u.Transform.Position, 0);
@@ -183,6 +184,9 @@ public class BossB_wind : BossBehaviour
         }
         if (frame > 480) ChangeStage("rakka");
     }
+
+    // The gusts and sky winds aim at the player, whoever the boss is fighting; without one, at the boss.
+    Vector3 PlayerPosition() => GLO.player != null ? GLO.player.Transform.Position : u!.Transform.Position;
 
     // The body volume (the "other1" part) hits as a launching blow for a few steps.
     void ArmBody(int steps)

@@ -14,6 +14,7 @@ public static class HudContent
     public static void Register()
     {
         DialogLayouts.Register();
+        DropLogLayout.Register();
         ListButtonLayout.Register();
         HpGaugeLayout.Register();
         Resources.Register(SkillButton.SpinGaugePath, HudArt.SpinGauge);

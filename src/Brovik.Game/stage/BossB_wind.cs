@@ -173,12 +173,12 @@ public class BossB_wind : BossBehaviour
             var p = PlayerPosition();
             if (frame % 10 == 0)
             {
-                FightFx.Sound("wind3", u.Transform.Position, 0);
+                FightFx.Sound("wind3", u!.Transform.Position, 0);
                 Projectile.Call_skywind(u, new Vector3(p.X + Rng.Range(-200, 200), p.Y, p.Z + Rng.Range(-200, 200)));
             }
             else if (frame % 60 == 55)
             {
-                FightFx.Sound("sword_swing1", u.Transform.Position, 0);
+                FightFx.Sound("sword_swing1", u!.Transform.Position, 0);
                 Projectile.Call_skywind(u, new Vector3(p.X + Rng.Range(-10, 10), p.Y, p.Z + Rng.Range(-10, 10)));
             }
         }

@@ -80,12 +80,19 @@ public partial class GameManager_FightStage : Component
         {
             rect.AnchoredPosition = new Vector2(pos.X, pos.Y);
             text_hitcount.Transform.LocalEulerAngles = new Vector3(0, 0, angle);
-            text_hitcount.Text = hitCount + " HIT";
+            // the text changes only when a hit lands
+            if (shownHitCount != hitCount)
+            {
+                shownHitCount = hitCount;
+                text_hitcount.Text = hitCount + " HIT";
+            }
             text_hitcount.FontSize = (int)(128 - 64 * m * m);
             text_hitcount.Color = new Color(1, 1, 1, m * m);
         }
         if (hitFrame == 0) JudgeCombo();
     }
+
+    int shownHitCount = -1;
 
     void JudgeCombo()
     {

@@ -58,14 +58,13 @@ public class SkillBar : Component
 
     void Show(float r)
     {
-        var inv = CultureInfo.InvariantCulture;
         if (r <= 0)
         {
             mask?.SetActive(false);
             if (ctText != null)
             {
                 ctText.Enabled = isSuperSkill;
-                if (isSuperSkill) ctText.Text = "0%";
+                if (isSuperSkill) ShowCount(0, 0);
             }
             kuraku?.SetActive(true);
         }
@@ -79,7 +78,8 @@ public class SkillBar : Component
             if (ctText != null)
             {
                 ctText.Enabled = true;
-                ctText.Text = isSuperSkill ? (r * 100).ToString("0", inv) + "%" : (coolTimeMax - coolTime).ToString("0.0", inv);
+                if (isSuperSkill) ShowCount((int)MathF.Round(r * 100, MidpointRounding.AwayFromZero), r * 100);
+                else ShowCount((int)MathF.Round((coolTimeMax - coolTime) * 10, MidpointRounding.AwayFromZero), coolTimeMax - coolTime);
             }
             kuraku?.SetActive(true);
         }
@@ -93,5 +93,16 @@ public class SkillBar : Component
             if (ctText != null) ctText.Enabled = false;
             kuraku?.SetActive(false);
         }
+    }
+
+    // the count only changes every few steps: build its text when the shown figure changes, not every step
+    int shownCount = int.MinValue;
+
+    void ShowCount(int shown, float value)
+    {
+        if (shown == shownCount || ctText == null) return;
+        shownCount = shown;
+        var inv = CultureInfo.InvariantCulture;
+        ctText.Text = isSuperSkill ? value.ToString("0", inv) + "%" : value.ToString("0.0", inv);
     }
 }

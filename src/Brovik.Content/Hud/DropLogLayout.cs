@@ -13,6 +13,8 @@ namespace Brovik.Content.Hud;
 public static class DropLogLayout
 {
     public const float Seconds = 3f;
+    /// <summary>The last part of <see cref="Seconds"/>, in which the line fades as it leaves.</summary>
+    public const float LeaveSeconds = 0.4f;
 
     static AnimatorController? controller;
 
@@ -38,13 +40,14 @@ public static class DropLogLayout
         d.text.Wrap = false;
         d.text.RaycastTarget = false;
         root.AddComponent<Animator>().Controller = controller ??= Controller();
+        root.AddComponent<DropLogFade>();
         return root;
     }
 
     static AnimatorController Controller()
     {
         var clip = new AnimationClip("dropLog", Seconds);
-        clip.AddEvent(new AnimationEvent(Seconds - 0.4f, "CountDown"));
+        clip.AddEvent(new AnimationEvent(Seconds - LeaveSeconds, "CountDown"));
         clip.AddEvent(new AnimationEvent(Seconds, "End"));
         var c = new AnimatorController("dropLog");
         c.AddState("show").Clip = clip;

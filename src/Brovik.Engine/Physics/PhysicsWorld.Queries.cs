@@ -16,9 +16,12 @@ public sealed partial class PhysicsWorld
     internal readonly MoverContact[] moverScratch = new MoverContact[32];
     int queryStamp;
 
-    /// <summary>The first volume hit by a ray, if any within <paramref name="maxDistance"/>.</summary>
+    /// <summary>
+    /// The first volume hit by a ray, if any within <paramref name="maxDistance"/>. A ray that starts inside a
+    /// volume hits it at 0; pass the casting object as <paramref name="ignore"/> to look past its own volumes.
+    /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit,
-        int layerMask = Layers.All, QueryTriggers triggers = QueryTriggers.Include)
+        int layerMask = Layers.All, QueryTriggers triggers = QueryTriggers.Include, SceneObject? ignore = null)
     {
         hit = default;
         if (!PrepareRay(origin, ref direction, ref maxDistance)) return false;
@@ -27,7 +30,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < gathered.Count; i++)
         {
             var v = gathered[i];
-            if (!Passes(v, layerMask, triggers)) continue;
+            if (!Passes(v, layerMask, triggers) || (ignore != null && v.Object == ignore)) continue;
             if (!Geometry.Raycast(v.GetWorldShape(), origin, direction, maxDistance, out float t, out var n)) continue;
             if (found && !Better(t, v, hit)) continue;
             hit = new RaycastHit(v, origin + direction * t, n, t);

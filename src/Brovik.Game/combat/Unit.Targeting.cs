@@ -14,6 +14,8 @@ public partial class Unit
     static readonly int GrabbableMask = 1 << Layers.GrabbableItem;
     // shared by every fighter: queries run one at a time on the game thread
     static readonly List<Volume> found = new(64);
+    // FindEnemy runs inside the search's loop over found, so its box look-up needs a list of its own
+    static readonly List<Volume> boxesFound = new(16);
 
     static readonly string[] StrategyLabels = ["守備的", "攻撃的", "見敵必殺", "にげろ", "箱とれ"];
 
@@ -25,12 +27,12 @@ public partial class Unit
         if (grabbedObject == null && Rng.Range(0, 6) == 0)
         {
             var centre = Transform.Position + Vector3.UnitY * 125 + Transform.Forward * 125;
-            if (Object.World.Physics.OverlapSphere(centre, 1000, found, GrabbableMask) > 0 && !isBoss)
+            if (Object.World.Physics.OverlapSphere(centre, 1000, boxesFound, GrabbableMask) > 0 && !isBoss)
             {
-                targetItem = found[0].Object;
+                targetItem = boxesFound[0].Object;
                 strategy = Strategy.GrabItem;
             }
-            found.Clear();
+            boxesFound.Clear();
         }
         foundEnemy = true;
         notfoundFrame = 0;
@@ -193,7 +195,8 @@ public partial class Unit
         if (d > near && !rAttack)
         {
             var from = Transform.Position + Vector3.UnitY * 100;
-            if (Object.World.Physics.Raycast(from, d3, d, out var hit, CharacterMask) &&
+            // the ray starts inside the chaser's own capsule, which would otherwise always be the first hit
+            if (Object.World.Physics.Raycast(from, d3, d, out var hit, CharacterMask, ignore: Object) &&
                 hit.Volume.Object.CompareTag("Attackable") &&
                 hit.Volume.Object.GetComponent<Unit>() is { } blocker && blocker != this && blocker.attr == attr)
             {

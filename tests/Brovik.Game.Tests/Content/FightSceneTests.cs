@@ -77,7 +77,7 @@ public class FightSceneTests
         w.FindComponents(lines);
         Assert.Equal(2, lines.Count);
         Assert.Same(GLO.canvas, lines[0].Object.Parent);
-        Assert.Contains(item.ToString(), lines[0].text!.Text);
+        Assert.Contains(Brovik.Game.Services.LocalizeManager.GetItemName(item), lines[0].text!.Text);
         Assert.Equal(2, DropDisper.count);
         for (int i = 0; i < 60 * (int)(Brovik.Content.Hud.DropLogLayout.Seconds + 1); i++) w.RunFrame(1f / 60);
         lines.Clear();

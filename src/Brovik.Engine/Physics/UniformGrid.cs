@@ -13,7 +13,8 @@ namespace Brovik.Engine.Physics;
 internal sealed class UniformGrid
 {
     // Bounds, the first cell, the layer and the flags are copied in, so that rejections never reach into the
-    // volume: in a crowd those objects lie all over the heap, and each visit is a cache miss.
+    // volume: in a crowd those objects lie all over the heap, and each visit is a cache miss. The volume is
+    // named by its table key: entries hold no references, so filing them costs no write barriers.
     struct Entry
     {
         public int X, Z;
@@ -24,7 +25,7 @@ internal sealed class UniformGrid
         public bool Trigger;
         // the bounds' corners as (x, y, z, 0), so one vector compare tests all three axes
         public Vector128<float> Min, Max;
-        public Volume Volume;
+        public int Key;
     }
 
     // A volume over more cells than this goes to the large list.
@@ -42,7 +43,13 @@ internal sealed class UniformGrid
     // the cells of the query being scanned
     int queryX0, queryZ0, queryZ1;
 
-    public UniformGrid(float cellSize) => CellSize = cellSize;
+    readonly VolumeTable table;
+
+    public UniformGrid(float cellSize, VolumeTable table)
+    {
+        CellSize = cellSize;
+        this.table = table;
+    }
 
     /// <summary>Side of a cell in world units; takes effect at the next build.</summary>
     public float CellSize { get; set; }
@@ -79,7 +86,7 @@ internal sealed class UniformGrid
                     {
                         X = x, Z = z, X0 = x0, Z0 = z0, LayerBit = layerBit, Dynamic = v.dynamic, Trigger = trigger,
                         Min = Vector128.Create(b.Min.X, b.Min.Y, b.Min.Z, 0), Max = Vector128.Create(b.Max.X, b.Max.Y, b.Max.Z, 0),
-                        Volume = v,
+                        Key = v.key,
                     };
                 }
         }
@@ -100,8 +107,6 @@ internal sealed class UniformGrid
         for (int i = 0; i < entryCount; i++) sorted[bucketStart[Bucket(entries[i])]++] = entries[i];
         for (int i = buckets; i > 0; i--) bucketStart[i] = bucketStart[i - 1];
         bucketStart[0] = 0;
-        // drop the references so removed volumes can be collected
-        Array.Clear(entries, 0, entryCount);
     }
 
     /// <summary>
@@ -135,7 +140,7 @@ internal sealed class UniformGrid
                 if (movingOnly && !l.dynamic && !v.dynamic) continue;
                 // large-large pairs once: only from the one listed first
                 if (v.largeIndex >= 0 && v.largeIndex < i) continue;
-                if (lb.Overlaps(v.fatBounds)) into.Add(new VolumePair(l, v));
+                if (lb.Overlaps(v.fatBounds)) into.Add(new VolumePair(l.key, v.key));
             }
         }
     }
@@ -152,7 +157,7 @@ internal sealed class UniformGrid
             if (!Vector128.LessThanOrEqualAll(ei.Min, ej.Max) || !Vector128.LessThanOrEqualAll(ej.Min, ei.Max)) continue;
             // a pair sharing several cells is reported by the one holding its overlap's low corner
             if (Math.Max(ei.X0, ej.X0) != ei.X || Math.Max(ei.Z0, ej.Z0) != ei.Z) continue;
-            into.Add(new VolumePair(ei.Volume, ej.Volume));
+            into.Add(new VolumePair(ei.Key, ej.Key));
         }
     }
 
@@ -201,17 +206,17 @@ internal sealed class UniformGrid
                 if (tail > 0) count = Scan(bucketStart[first], bucketStart[first + tail], x, count, boxMin, boxMax, c, radiusSquared, layerMask);
             }
         }
-        // the volumes are read only now, all in one pass, where their cache misses overlap
-        int start = into.Count;
-        for (int i = 0; i < count; i++) into.AddUnread(sorted[picked[i]].Volume);
-        into.Settle(start, stamp);
+        var t = table;
+        for (int i = 0; i < count; i++)
+        {
+            int key = sorted[picked[i]].Key;
+            ref var row = ref t[key];
+            // the grid may still hold volumes removed since it was built
+            if (!row.Live || row.Mark == stamp) continue;
+            row.Mark = stamp;
+            into.Add(key);
+        }
         for (int i = 0; i < large.Count; i++) TakeChecked(large[i], box, stamp, into, center, radiusSquared, layerMask, skipTriggers);
-    }
-
-    /// <summary>Clears the query marks of every filed volume (when the stamp counter wraps).</summary>
-    public void ResetMarks()
-    {
-        for (int i = 0; i < all.Count; i++) all[i].queryMark = 0;
     }
 
     /// <summary>
@@ -240,19 +245,19 @@ internal sealed class UniformGrid
     }
 
     // The entry's copies are not at hand here: the volume's own values, as the callers check them anyway.
-    static void TakeChecked(Volume v, in Aabb box, int stamp, VolumeBuffer into, Vector3 center, float radiusSquared, int layerMask, bool skipTriggers)
+    void TakeChecked(Volume v, in Aabb box, int stamp, VolumeBuffer into, Vector3 center, float radiusSquared, int layerMask, bool skipTriggers)
     {
         if ((skipTriggers && v.IsTrigger) || !LayerMatrix.InMask(layerMask, v.layer)) return;
         if (radiusSquared >= 0 && Vector3.DistanceSquared(center, Vector3.Clamp(center, v.fatBounds.Min, v.fatBounds.Max)) > radiusSquared) return;
         Take(v, box, stamp, into);
     }
 
-    static void Take(Volume v, in Aabb box, int stamp, VolumeBuffer into)
+    void Take(Volume v, in Aabb box, int stamp, VolumeBuffer into)
     {
         // the grid may still hold volumes removed since it was built
-        if (v.queryMark == stamp || v.slot < 0 || !v.fatBounds.Overlaps(box)) return;
-        v.queryMark = stamp;
-        into.Add(v);
+        if (v.slot < 0 || table[v.key].Mark == stamp || !v.fatBounds.Overlaps(box)) return;
+        table[v.key].Mark = stamp;
+        into.Add(v.key);
     }
 
     bool CellRange(in Aabb b, out int x0, out int z0, out int x1, out int z1)

@@ -49,13 +49,14 @@ public class UniformGridTests
             v.IsTrigger = rng.Next(4) == 0;
         }
 
-        var grid = new UniformGrid(cellSize);
+        var table = w.Physics.table;
+        var grid = new UniformGrid(cellSize, table);
         grid.Build(volumes);
         var pairs = new List<VolumePair>();
         foreach (bool movingOnly in new[] { false, true })
         {
             grid.FindPairs(pairs, movingOnly);
-            var found = pairs.Select(p => Key(p.A, p.B)).ToList();
+            var found = pairs.Select(p => Key(table.Owner(p.A), table.Owner(p.B))).ToList();
             Assert.Equal(found.Count, found.Distinct().Count()); // each pair once
 
             var expected = new HashSet<(int, int)>();
@@ -67,7 +68,7 @@ public class UniformGridTests
         }
 
         int stamp = 1000;
-        var hits = new VolumeBuffer(4);
+        var hits = new VolumeBuffer(table, 4);
         for (int q = 0; q < 400; q++)
         {
             var c = new Vector3((float)(rng.NextDouble() * 2 - 1) * spread, (float)rng.NextDouble() * 300, (float)(rng.NextDouble() * 2 - 1) * spread);

@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld
         // room for the most events this step can make, so a crowd that drifts past its old peak of contacts
         // does not grow the list in the middle of a fight
         events.EnsureCapacity(candidates.Count + pairs.Count);
+        ended.EnsureCapacity(pairs.Count);
         float offset = MathF.Max(0, ContactOffset);
         for (int i = 0; i < candidates.Count; i++)
         {

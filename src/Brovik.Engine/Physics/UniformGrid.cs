@@ -31,7 +31,15 @@ internal sealed class UniformGrid
     // A volume over more cells than this goes to the large list.
     const int MaxCellsPerVolume = 16;
 
-    Entry[] entries = new Entry[256];
+    // a filed volume: its entry but for the cell, and its last cell
+    struct Filed
+    {
+        public Entry Entry;
+        public int X1, Z1;
+    }
+
+    Filed[] filed = new Filed[128];
+    int filedCount;
     Entry[] sorted = new Entry[256];
     // the entries a query keeps, by index, before their volumes are taken
     int[] picked = new int[257];
@@ -59,8 +67,11 @@ internal sealed class UniformGrid
     {
         if (!(CellSize > 0) || float.IsInfinity(CellSize)) CellSize = 256;
         entryCount = 0;
+        filedCount = 0;
         large.Clear();
         all.Clear();
+        // Each volume is read once, into a compact list; the entries are then written straight to their
+        // buckets from it, rather than staged in a second array as large as the grid.
         for (int i = 0; i < volumes.Count; i++)
         {
             var v = volumes[i];
@@ -76,19 +87,18 @@ internal sealed class UniformGrid
                 continue;
             }
             int layer = v.layer;
-            int layerBit = layer is >= 0 and < Layers.Count ? 1 << layer : 0;
-            bool trigger = v.IsTrigger;
-            for (int x = x0; x <= x1; x++)
-                for (int z = z0; z <= z1; z++)
+            if (filedCount == filed.Length) Array.Resize(ref filed, filed.Length * 2);
+            filed[filedCount++] = new Filed
+            {
+                X1 = x1, Z1 = z1,
+                Entry = new Entry
                 {
-                    if (entryCount == entries.Length) Array.Resize(ref entries, entries.Length * 2);
-                    entries[entryCount++] = new Entry
-                    {
-                        X = x, Z = z, X0 = x0, Z0 = z0, LayerBit = layerBit, Dynamic = v.dynamic, Trigger = trigger,
-                        Min = Vector128.Create(b.Min.X, b.Min.Y, b.Min.Z, 0), Max = Vector128.Create(b.Max.X, b.Max.Y, b.Max.Z, 0),
-                        Key = v.key,
-                    };
-                }
+                    X0 = x0, Z0 = z0, LayerBit = layer is >= 0 and < Layers.Count ? 1 << layer : 0, Dynamic = v.dynamic, Trigger = v.IsTrigger,
+                    Min = Vector128.Create(b.Min.X, b.Min.Y, b.Min.Z, 0), Max = Vector128.Create(b.Max.X, b.Max.Y, b.Max.Z, 0),
+                    Key = v.key,
+                },
+            };
+            entryCount += (x1 - x0 + 1) * (z1 - z0 + 1);
         }
 
         int size = 64;
@@ -97,14 +107,33 @@ internal sealed class UniformGrid
         // two tables of buckets, solids then triggers: most queries skip triggers and never walk theirs
         int buckets = size * 2;
         if (bucketStart.Length < buckets + 1) bucketStart = new int[buckets + 1];
-        if (sorted.Length < entryCount) sorted = new Entry[entries.Length];
+        if (sorted.Length < entryCount) sorted = new Entry[Math.Max(entryCount, sorted.Length * 2)];
         // one slot past the end: a scan writes an index before it knows whether to keep it
         if (picked.Length < entryCount + 1) picked = new int[sorted.Length + 1];
         Array.Clear(bucketStart, 0, buckets + 1);
-        for (int i = 0; i < entryCount; i++) bucketStart[Bucket(entries[i]) + 1]++;
+        for (int i = 0; i < filedCount; i++)
+        {
+            ref readonly var f = ref filed[i];
+            int table = f.Entry.Trigger ? size : 0;
+            for (int x = f.Entry.X0; x <= f.X1; x++)
+                for (int z = f.Entry.Z0; z <= f.Z1; z++)
+                    bucketStart[table + Hash(x, z) + 1]++;
+        }
         for (int i = 0; i < buckets; i++) bucketStart[i + 1] += bucketStart[i];
         // bucketStart[b] is now the first slot of bucket b; fill moving a cursor, then shift back
-        for (int i = 0; i < entryCount; i++) sorted[bucketStart[Bucket(entries[i])]++] = entries[i];
+        for (int i = 0; i < filedCount; i++)
+        {
+            ref readonly var f = ref filed[i];
+            int table = f.Entry.Trigger ? size : 0;
+            for (int x = f.Entry.X0; x <= f.X1; x++)
+                for (int z = f.Entry.Z0; z <= f.Z1; z++)
+                {
+                    ref var e = ref sorted[bucketStart[table + Hash(x, z)]++];
+                    e = f.Entry;
+                    e.X = x;
+                    e.Z = z;
+                }
+        }
         for (int i = buckets; i > 0; i--) bucketStart[i] = bucketStart[i - 1];
         bucketStart[0] = 0;
     }
@@ -275,7 +304,5 @@ internal sealed class UniformGrid
 
     // cells next to each other along z share neighbouring buckets, so a query walks a few runs of memory
     // rather than one random place per cell
-    int Bucket(in Entry e) => Hash(e.X, e.Z) + (e.Trigger ? mask + 1 : 0);
-
     int Hash(int x, int z) => (int)(((uint)x * 0x9E3779B1u + (uint)z) & (uint)mask);
 }

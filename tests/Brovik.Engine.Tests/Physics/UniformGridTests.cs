@@ -135,4 +135,63 @@ public class UniformGridTests
         }
         Assert.True(pairsSeen > 30 && volumesFound > 30, $"{pairsSeen} pairs, {volumesFound} found: the scene tests too little");
     }
+
+    [Fact]
+    public void QueriesSeeEveryKindOfShapeChangeAtOnce()
+    {
+        // physics caches each shape until its transform or size changes: every way of changing one must show
+        // in the next query without a step, and disabled, re-enabled and new volumes must reuse keys safely
+        var w = NewWorld();
+        var rng = new System.Random(11);
+        var all = RandomScene(w, rng, 60, 1200);
+        var parents = new List<SceneObject>();
+        for (int i = 0; i < 8; i++)
+        {
+            var p = new SceneObject(w, "Parent" + i);
+            p.Transform.Position = new Vector3(rng.Next(-1200, 1200), 0, rng.Next(-1200, 1200));
+            parents.Add(p);
+            var child = Sphere(w, p.Transform.Position + new Vector3(0, 100, 0), 60);
+            child.Object.Transform.SetParent(p.Transform);
+            all.Add(child);
+        }
+        Steps(w);
+        var found = new List<Volume>();
+        int checkedFinds = 0;
+        Vector3 Anywhere() => new(rng.Next(-1200, 1200), rng.Next(0, 300), rng.Next(-1200, 1200));
+
+        for (int round = 0; round < 200; round++)
+        {
+            var v = all[rng.Next(all.Count)];
+            switch (rng.Next(9))
+            {
+                case 0: v.Transform.Position = Anywhere(); break;
+                case 1: parents[rng.Next(parents.Count)].Transform.Position = Anywhere(); break;
+                case 2: parents[rng.Next(parents.Count)].Transform.LocalScale = new Vector3(0.5f + (float)rng.NextDouble() * 2); break;
+                case 3: parents[rng.Next(parents.Count)].Transform.Rotation = Quaternion.CreateFromYawPitchRoll((float)rng.NextDouble() * 6, 0.3f, 0); break;
+                case 4:
+                    if (v is SphereVolume sphere) sphere.Radius = 5 + (float)rng.NextDouble() * 200;
+                    else if (v is BoxVolume box) box.Size = new Vector3(rng.Next(10, 400), rng.Next(10, 200), rng.Next(10, 400));
+                    else if (v is CapsuleVolume capsule) capsule.Height = rng.Next(100, 400);
+                    break;
+                case 5: v.Center = new Vector3(rng.Next(-100, 100), rng.Next(-100, 100), rng.Next(-100, 100)); break;
+                case 6: v.Object.Transform.SetParent(rng.Next(3) == 0 ? null : parents[rng.Next(parents.Count)].Transform); break;
+                case 7: v.Enabled = !v.Enabled; break;
+                default: all.Add(Sphere(w, Anywhere(), rng.Next(20, 150))); break;
+            }
+            // until the next step the grid may still file a moved volume where it was, so it can be missed at
+            // its new place, but what is found must touch the query as the volume is now
+            bool stepped = round % 3 == 0;
+            if (stepped) Steps(w);
+
+            var center = Anywhere();
+            float radius = rng.Next(50, 700);
+            w.Physics.OverlapSphere(center, radius, found);
+            var query = WorldShape.Sphere(center, radius);
+            var brute = all.Where(x => x.IsRegistered && Geometry.Overlaps(x.GetWorldShape(), query)).Select(x => x.id).OrderBy(i => i).ToList();
+            if (stepped) Assert.Equal(brute, found.Select(x => x.id));
+            else Assert.Subset(brute.ToHashSet(), found.Select(x => x.id).ToHashSet());
+            checkedFinds += found.Count;
+        }
+        Assert.True(checkedFinds > 100, $"{checkedFinds} found: the scene tests too little");
+    }
 }

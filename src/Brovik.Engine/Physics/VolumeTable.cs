@@ -13,6 +13,9 @@ internal sealed class VolumeTable
     internal struct Row
     {
         public WorldShape Shape;
+        // the volume, and the top of its hierarchy as of the cached shape, on the lines the shape is read from
+        public Volume? Owner;
+        public Transform? Root;
         public int Id;
         public int Layer;
         // the query stamp that last took this volume
@@ -25,9 +28,6 @@ internal sealed class VolumeTable
     }
 
     Row[] rows = new Row[64];
-    Volume?[] owners = new Volume?[64];
-    // top of each volume's hierarchy as of its cached shape
-    Transform?[] roots = new Transform?[64];
     int[] free = new int[64];
     int freeCount;
     // keys of volumes removed since the last grid build: entries there may still name them
@@ -38,9 +38,9 @@ internal sealed class VolumeTable
 
     public ref Row this[int key] => ref rows[key];
 
-    public Volume Owner(int key) => owners[key]!;
+    public Volume Owner(int key) => rows[key].Owner!;
 
-    public Transform? Root(int key) => roots[key];
+    public Transform? Root(int key) => rows[key].Root;
 
     public int Add(Volume v)
     {
@@ -51,24 +51,17 @@ internal sealed class VolumeTable
             if (used == rows.Length)
             {
                 Array.Resize(ref rows, used * 2);
-                Array.Resize(ref owners, used * 2);
-                Array.Resize(ref roots, used * 2);
                 Array.Resize(ref free, used * 2);
             }
             key = used++;
         }
-        rows[key] = new Row { Id = v.id, Layer = v.layer, Live = true, Trigger = v.IsTrigger };
-        owners[key] = v;
-        roots[key] = null;
+        rows[key] = new Row { Owner = v, Id = v.id, Layer = v.layer, Live = true, Trigger = v.IsTrigger };
         return key;
     }
 
     public void Remove(int key)
     {
-        rows[key].Live = false;
-        rows[key].Fresh = false;
-        owners[key] = null;
-        roots[key] = null;
+        rows[key] = default;
         released.Add(key);
     }
 
@@ -91,12 +84,12 @@ internal sealed class VolumeTable
     /// <summary>Takes the shape and the root from the volume itself.</summary>
     public void Refresh(int key)
     {
-        var v = owners[key]!;
         ref var r = ref rows[key];
+        var v = r.Owner!;
         r.Shape = v.GetWorldShape();
         var root = v.Transform;
         while (root.Parent != null) root = root.Parent;
-        roots[key] = root;
+        r.Root = root;
         r.Fresh = true;
     }
 
@@ -105,11 +98,11 @@ internal sealed class VolumeTable
     {
         ref var r = ref rows[key];
         r.Shape = shape;
-        if (roots[key] == null)
+        if (r.Root == null)
         {
-            var root = owners[key]!.Transform;
+            var root = r.Owner!.Transform;
             while (root.Parent != null) root = root.Parent;
-            roots[key] = root;
+            r.Root = root;
         }
         r.Fresh = true;
     }
@@ -117,8 +110,9 @@ internal sealed class VolumeTable
     /// <summary>The volume's transform or size changed: its shape is taken again when next needed.</summary>
     public void MarkStale(int key)
     {
-        rows[key].Fresh = false;
-        roots[key] = null;
+        ref var r = ref rows[key];
+        r.Fresh = false;
+        r.Root = null;
     }
 
     public void ResetMarks()

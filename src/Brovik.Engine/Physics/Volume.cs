@@ -49,7 +49,6 @@ public abstract class Volume : Component
         {
             if (isTrigger == value) return;
             isTrigger = value;
-            if (key >= 0) table![key].Trigger = value;
             // the broad phase keeps a copy of the flag
             if (slot >= 0) Object.World.Physics.FilterChanged(this);
         }

@@ -12,31 +12,42 @@ namespace Brovik.Engine.Physics;
 /// </summary>
 internal sealed class UniformGrid
 {
-    // Bounds, the first cell, the layer and the flags are copied in, so that rejections never reach into the
+    // Bounds, the cell, the layer and the motion flag are copied in, so that rejections never reach into the
     // volume: in a crowd those objects lie all over the heap, and each visit is a cache miss. The volume is
-    // named by its table key: entries hold no references, so filing them costs no write barriers.
+    // named by its table key: entries hold no references, so filing them costs no write barriers. An entry
+    // is 32 bytes, two to a cache line, as queries and pair finding stream through thousands of them: the
+    // corners' fourth lanes carry the rest as bits. Cells are kept modulo 4,096: entries of cells that far
+    // apart can share a bucket only with bounds that cannot meet, so the bounds tests still tell them apart.
     struct Entry
     {
-        public int X, Z;
-        // the volume's lowest cell: a volume over several cells is reported by one cell only
-        public int X0, Z0;
-        public int LayerBit;
-        public bool Dynamic;
-        public bool Trigger;
-        // the bounds' corners as (x, y, z, 0), so one vector compare tests all three axes
-        public Vector128<float> Min, Max;
-        public int Key;
+        // (x, y, z, key | cells past the volume's first along x << 24 | along z << 28)
+        public Vector128<float> Min;
+        // (x, y, z, cell x | cell z << 12 | layer + 1 << 24 | moving << 30)
+        public Vector128<float> Max;
+
+        public readonly int Key => Min.AsInt32().GetElement(3) & 0xFFFFFF;
+        // how far this cell lies past the volume's first: a volume over several cells is reported by one only
+        public readonly int Dx => (Min.AsInt32().GetElement(3) >> 24) & 0xF;
+        public readonly int Dz => (int)((uint)Min.AsInt32().GetElement(3) >> 28);
+        public readonly int Info => Max.AsInt32().GetElement(3);
+        public readonly bool Dynamic => (Info & (1 << 30)) != 0;
     }
 
     // A volume over more cells than this goes to the large list.
     const int MaxCellsPerVolume = 16;
+    const int CellBits = 0xFFF;
+    const int MaxKey = 0xFFFFFF;
 
-    // a filed volume: its entry but for the cell, and its last cell
+    // a filed volume: its bounds with the key and the layer and motion bits, its first and last cells
     struct Filed
     {
-        public Entry Entry;
-        public int X1, Z1;
+        public Vector128<float> Min, Max;
+        public int X0, Z0, X1, Z1;
+        public bool Trigger;
     }
+
+    // the corners' first three lanes
+    static readonly Vector128<float> Xyz = Vector128.Create(-1, -1, -1, 0).AsSingle();
 
     Filed[] filed = new Filed[128];
     int filedCount;
@@ -87,16 +98,14 @@ internal sealed class UniformGrid
                 continue;
             }
             int layer = v.layer;
+            if ((uint)v.key > MaxKey) throw new InvalidOperationException("More volumes than the broad phase can file.");
+            int info = (layer is >= 0 and < Layers.Count ? layer + 1 : 0) << 24 | (v.dynamic ? 1 << 30 : 0);
             if (filedCount == filed.Length) Array.Resize(ref filed, filed.Length * 2);
             filed[filedCount++] = new Filed
             {
-                X1 = x1, Z1 = z1,
-                Entry = new Entry
-                {
-                    X0 = x0, Z0 = z0, LayerBit = layer is >= 0 and < Layers.Count ? 1 << layer : 0, Dynamic = v.dynamic, Trigger = v.IsTrigger,
-                    Min = Vector128.Create(b.Min.X, b.Min.Y, b.Min.Z, 0), Max = Vector128.Create(b.Max.X, b.Max.Y, b.Max.Z, 0),
-                    Key = v.key,
-                },
+                X0 = x0, Z0 = z0, X1 = x1, Z1 = z1, Trigger = v.IsTrigger,
+                Min = Vector128.Create(b.Min.X, b.Min.Y, b.Min.Z, 0).AsInt32().WithElement(3, v.key).AsSingle(),
+                Max = Vector128.Create(b.Max.X, b.Max.Y, b.Max.Z, 0).AsInt32().WithElement(3, info).AsSingle(),
             };
             entryCount += (x1 - x0 + 1) * (z1 - z0 + 1);
         }
@@ -114,9 +123,9 @@ internal sealed class UniformGrid
         for (int i = 0; i < filedCount; i++)
         {
             ref readonly var f = ref filed[i];
-            int table = f.Entry.Trigger ? size : 0;
-            for (int x = f.Entry.X0; x <= f.X1; x++)
-                for (int z = f.Entry.Z0; z <= f.Z1; z++)
+            int table = f.Trigger ? size : 0;
+            for (int x = f.X0; x <= f.X1; x++)
+                for (int z = f.Z0; z <= f.Z1; z++)
                     bucketStart[table + Hash(x, z) + 1]++;
         }
         for (int i = 0; i < buckets; i++) bucketStart[i + 1] += bucketStart[i];
@@ -124,14 +133,16 @@ internal sealed class UniformGrid
         for (int i = 0; i < filedCount; i++)
         {
             ref readonly var f = ref filed[i];
-            int table = f.Entry.Trigger ? size : 0;
-            for (int x = f.Entry.X0; x <= f.X1; x++)
-                for (int z = f.Entry.Z0; z <= f.Z1; z++)
+            int table = f.Trigger ? size : 0;
+            var min = f.Min.AsInt32();
+            var max = f.Max.AsInt32();
+            int key = min.GetElement(3), info = max.GetElement(3);
+            for (int x = f.X0; x <= f.X1; x++)
+                for (int z = f.Z0; z <= f.Z1; z++)
                 {
                     ref var e = ref sorted[bucketStart[table + Hash(x, z)]++];
-                    e = f.Entry;
-                    e.X = x;
-                    e.Z = z;
+                    e.Min = min.WithElement(3, key | (x - f.X0) << 24 | (z - f.Z0) << 28).AsSingle();
+                    e.Max = max.WithElement(3, info | (x & CellBits) | (z & CellBits) << 12).AsSingle();
                 }
         }
         for (int i = buckets; i > 0; i--) bucketStart[i] = bucketStart[i - 1];
@@ -178,14 +189,16 @@ internal sealed class UniformGrid
     void PairsWith(int i, int from, int to, List<VolumePair> into, bool movingOnly)
     {
         ref readonly var ei = ref sorted[i];
+        int cell = ei.Info & 0xFFFFFF;
         for (int j = from; j < to; j++)
         {
             ref readonly var ej = ref sorted[j];
-            if (ej.X != ei.X || ej.Z != ei.Z) continue;
+            if ((ej.Info & 0xFFFFFF) != cell) continue;
             if (movingOnly && !ei.Dynamic && !ej.Dynamic) continue;
-            if (!Vector128.LessThanOrEqualAll(ei.Min, ej.Max) || !Vector128.LessThanOrEqualAll(ej.Min, ei.Max)) continue;
-            // a pair sharing several cells is reported by the one holding its overlap's low corner
-            if (Math.Max(ei.X0, ej.X0) != ei.X || Math.Max(ei.Z0, ej.Z0) != ei.Z) continue;
+            if (!Below(ei.Min, ej.Max) || !Below(ej.Min, ei.Max)) continue;
+            // a pair sharing several cells is reported by the one holding its overlap's low corner: the cell
+            // where, on each axis, one of the two begins
+            if ((ei.Dx != 0 && ej.Dx != 0) || (ei.Dz != 0 && ej.Dz != 0)) continue;
             into.Add(new VolumePair(ei.Key, ej.Key));
         }
     }
@@ -254,24 +267,37 @@ internal sealed class UniformGrid
     /// </summary>
     int Scan(int from, int to, int x, int count, Vector128<float> boxMin, Vector128<float> boxMax, Vector128<float> center, float radiusSquared, int layerMask)
     {
-        int x0 = queryX0, z0 = queryZ0, z1 = queryZ1;
+        int z0 = queryZ0, run = queryZ1 - queryZ0;
+        bool firstColumn = x == queryX0;
+        int column = x & CellBits;
+        // the layers as bits one place up, so that layer + 1 shifts the layer's bit to the bottom (and 0, no layer, nothing)
+        ulong layers = (ulong)(uint)layerMask << 1;
         var picks = picked;
         for (int i = from; i < to; i++)
         {
             ref readonly var e = ref sorted[i];
+            int info = e.Info;
+            int rel = ((info >> 12) - z0) & CellBits;
             // no branch per test: about half the entries fail one, in no order a predictor could learn, so the
             // index is written always and kept only when every test passes.
             // A volume over several cells the query covers is taken from the first of them only.
-            bool cell = (e.X == x) & (Math.Max(e.X0, x0) == x) & (e.Z <= z1) & (Math.Max(e.Z0, z0) == e.Z) & ((e.LayerBit & layerMask) != 0);
-            bool overlaps = Vector128.LessThanOrEqualAll(e.Min, boxMax) & Vector128.LessThanOrEqualAll(boxMin, e.Max);
+            bool cell = ((info & CellBits) == column) & (rel <= run) & ((e.Dx == 0) | firstColumn) & ((e.Dz == 0) | (rel == 0)) &
+                        (((layers >> ((info >> 24) & 0x3F)) & 1) != 0);
+            var min = e.Min & Xyz;
+            var max = e.Max & Xyz;
+            bool overlaps = Below(min, boxMax) & Below(boxMin, max);
             // distance from the centre to the bounds, per axis, zero inside; a negative radius passes everything
-            var d = Vector128.Max(Vector128.Max(e.Min - center, center - e.Max), Vector128<float>.Zero);
+            var d = Vector128.Max(Vector128.Max(min - center, center - max), Vector128<float>.Zero);
             bool near = !(Vector128.Dot(d, d) > radiusSquared) | (radiusSquared < 0);
             picks[count] = i;
             count += Unsafe.BitCast<bool, byte>(cell & overlaps & near);
         }
         return count;
     }
+
+    // a ≤ b on x, y and z; the fourth lanes hold bits, not numbers
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static bool Below(Vector128<float> a, Vector128<float> b) => (Vector128.LessThanOrEqual(a, b).ExtractMostSignificantBits() & 7) == 7;
 
     // The entry's copies are not at hand here: the volume's own values, as the callers check them anyway.
     void TakeChecked(Volume v, in Aabb box, int stamp, VolumeBuffer into, Vector3 center, float radiusSquared, int layerMask, bool skipTriggers)

@@ -35,11 +35,14 @@ public class UniformGridTests
     [InlineData(2, 300, 500f, 64f)]   // crowded: many volumes per cell
     [InlineData(3, 100, 20000f, 256f)] // sparse
     [InlineData(4, 200, 3000f, 1000f)] // cells wider than most volumes
-    public void PairsAndQueriesMatchBruteForce(int seed, int count, float spread, float cellSize)
+    [InlineData(5, 300, 2000f, 64f, 3)] // three scenes 4,096 cells apart: the grid keeps cells modulo that
+    public void PairsAndQueriesMatchBruteForce(int seed, int count, float spread, float cellSize, int copies = 1)
     {
         var w = NewWorld();
         var rng = new System.Random(seed);
         var volumes = RandomScene(w, rng, count, spread);
+        float copyOffset = 4096 * cellSize;
+        for (int i = 0; i < volumes.Count; i++) volumes[i].Transform.Position += new Vector3(i % copies * copyOffset, 0, 0);
         Steps(w); // gives the volumes their ids
         foreach (var v in volumes)
         {
@@ -71,7 +74,7 @@ public class UniformGridTests
         var hits = new VolumeBuffer(table, 4);
         for (int q = 0; q < 400; q++)
         {
-            var c = new Vector3((float)(rng.NextDouble() * 2 - 1) * spread, (float)rng.NextDouble() * 300, (float)(rng.NextDouble() * 2 - 1) * spread);
+            var c = new Vector3((float)(rng.NextDouble() * 2 - 1) * spread + rng.Next(copies) * copyOffset, (float)rng.NextDouble() * 300, (float)(rng.NextDouble() * 2 - 1) * spread);
             float half = (float)rng.NextDouble() * (q % 10 == 0 ? 5000 : 300);
             var box = Aabb.FromCenter(c, new Vector3(half));
             // plain boxes, then spheres thinned by layer and trigger

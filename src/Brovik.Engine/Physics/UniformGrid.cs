@@ -52,6 +52,8 @@ internal sealed class UniformGrid
     Filed[] filed = new Filed[128];
     int filedCount;
     Entry[] sorted = new Entry[256];
+    // the pairs found, written before each is known to pass
+    VolumePair[] pairBuffer = new VolumePair[256];
     // the entries a query keeps, by index, before their volumes are taken
     int[] picked = new int[257];
     int[] bucketStart = new int[65];
@@ -157,17 +159,22 @@ internal sealed class UniformGrid
     {
         into.Clear();
         int size = mask + 1;
+        int found = 0;
         for (int h = 0; h < size; h++)
         {
             int solids = bucketStart[h], solidsEnd = bucketStart[h + 1];
             int triggers = bucketStart[size + h], triggersEnd = bucketStart[size + h + 1];
+            // room for every test of this bucket to pass, as each writes its pair before knowing
+            int k = solidsEnd - solids + triggersEnd - triggers;
+            if (found + k * k + 1 > pairBuffer.Length) Array.Resize(ref pairBuffer, Math.Max(pairBuffer.Length * 2, found + k * k + 1));
             for (int i = solids; i < solidsEnd; i++)
             {
-                PairsWith(i, i + 1, solidsEnd, into, movingOnly);
-                PairsWith(i, triggers, triggersEnd, into, movingOnly);
+                found = PairsWith(i, i + 1, solidsEnd, found, movingOnly);
+                found = PairsWith(i, triggers, triggersEnd, found, movingOnly);
             }
-            for (int i = triggers; i < triggersEnd; i++) PairsWith(i, i + 1, triggersEnd, into, movingOnly);
+            for (int i = triggers; i < triggersEnd; i++) found = PairsWith(i, i + 1, triggersEnd, found, movingOnly);
         }
+        into.AddRange(pairBuffer.AsSpan(0, found));
 
         for (int i = 0; i < large.Count; i++)
         {
@@ -185,22 +192,30 @@ internal sealed class UniformGrid
         }
     }
 
-    /// <summary>Pairs of entry <paramref name="i"/> with the entries from <paramref name="from"/> up to <paramref name="to"/>.</summary>
-    void PairsWith(int i, int from, int to, List<VolumePair> into, bool movingOnly)
+    /// <summary>
+    /// Notes in <see cref="pairBuffer"/> from <paramref name="found"/> on the pairs of entry <paramref name="i"/>
+    /// with the entries from <paramref name="from"/> up to <paramref name="to"/>; returns the new count.
+    /// </summary>
+    int PairsWith(int i, int from, int to, int found, bool movingOnly)
     {
         ref readonly var ei = ref sorted[i];
         int cell = ei.Info & 0xFFFFFF;
+        int key = ei.Key;
+        bool moving = !movingOnly | ei.Dynamic;
+        bool firstX = ei.Dx == 0, firstZ = ei.Dz == 0;
+        var buffer = pairBuffer;
         for (int j = from; j < to; j++)
         {
             ref readonly var ej = ref sorted[j];
-            if ((ej.Info & 0xFFFFFF) != cell) continue;
-            if (movingOnly && !ei.Dynamic && !ej.Dynamic) continue;
-            if (!Below(ei.Min, ej.Max) || !Below(ej.Min, ei.Max)) continue;
-            // a pair sharing several cells is reported by the one holding its overlap's low corner: the cell
-            // where, on each axis, one of the two begins
-            if ((ei.Dx != 0 && ej.Dx != 0) || (ei.Dz != 0 && ej.Dz != 0)) continue;
-            into.Add(new VolumePair(ei.Key, ej.Key));
+            // no branch per test, as in Scan: in a crowd the outcomes follow no pattern a predictor could learn.
+            // A pair sharing several cells is reported by the one holding its overlap's low corner: the cell
+            // where, on each axis, one of the two begins.
+            bool pair = ((ej.Info & 0xFFFFFF) == cell) & (moving | ej.Dynamic) & Below(ei.Min, ej.Max) & Below(ej.Min, ei.Max) &
+                        (firstX | (ej.Dx == 0)) & (firstZ | (ej.Dz == 0));
+            buffer[found] = new VolumePair(key, ej.Key);
+            found += Unsafe.BitCast<bool, byte>(pair);
         }
+        return found;
     }
 
     /// <summary>

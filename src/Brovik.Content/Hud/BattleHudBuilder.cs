@@ -33,8 +33,14 @@ public static partial class BattleHudBuilder
 
     public static BattleHud Build(World world)
     {
+        // until the splash picks the language, a fight opened directly takes the saved one, else the system's
         if (!Localization.IsReady && Localization.AvailableLocales.Count > 0)
-            Localization.SelectLocale(Localization.AvailableLocales.Contains(Localization.SystemLanguage) ? Localization.SystemLanguage : "ja");
+        {
+            var saved = Brovik.Game.Data.GLO.language;
+            var code = saved != null && Localization.AvailableLocales.Contains(saved) ? saved
+                : Localization.AvailableLocales.Contains(Localization.SystemLanguage) ? Localization.SystemLanguage : "ja";
+            Localization.SelectLocale(code);
+        }
         var hud = new BattleHud();
 
         var camObj = new SceneObject(world, "Camera_UI");

@@ -3,6 +3,7 @@ using System.Numerics;
 using Brovik.Engine;
 using Brovik.Game.Combat;
 using Brovik.Game.Data;
+using Brovik.Game.Persistence;
 using Brovik.Game.UI;
 
 namespace Brovik.Game.Stage;
@@ -288,10 +289,18 @@ public partial class GameManager_FightStage
         return HomeScene;
     }
 
-    /// <summary>Going back to the first map in place of the home menu starts a new run there, as the stage select would.</summary>
+    /// <summary>
+    /// Going back to the first map in place of the home menu saves, as the home menu does when it opens (the
+    /// fight scenes themselves never save, so a clear would otherwise be lost on quitting), and starts a new
+    /// run there, as the stage select would.
+    /// </summary>
     static string Leave(string next)
     {
-        if (next == "map_wind_1_pre") RunChoice.NewRun();
+        if (next == "map_wind_1_pre")
+        {
+            SaveManager.Save();
+            RunChoice.NewRun();
+        }
         return next;
     }
 

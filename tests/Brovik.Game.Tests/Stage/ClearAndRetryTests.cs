@@ -1,5 +1,6 @@
 using Brovik.Engine;
 using Brovik.Game.Data;
+using Brovik.Game.Persistence;
 using Brovik.Game.Services;
 using Brovik.Game.Stage;
 
@@ -45,6 +46,14 @@ public class ClearAndRetryTests
         Assert.True(GLO.stageClearFlgs![3, 2]);
         Assert.True(GLO.cursorMoveToNewStage);
         Assert.Equal("map_wind_1_pre", f.World.ActiveSceneName);
+
+        // until the home menu exists, the first map stands in for it and saves as it would on opening
+        GLO.money = 0;
+        ud.lv = 1;
+        SaveManager.Load();
+        Assert.Equal(1400, GLO.money);
+        Assert.Equal(2, GLO.GetHero().lv);
+        Assert.Equal(rings + 1, GLO.CountRing());
     }
 
     [Theory]

@@ -8,8 +8,11 @@ using Brovik.Game.Tests.Data;
 
 namespace Brovik.Game.Tests.Bench;
 
-public class WindFightAllocationTests
+public class WindFightAllocationTests : IDisposable
 {
+    // the bot hands the leader to the AI for the whole process
+    public void Dispose() => BotCourse.LeaderAi = false;
+
     [Fact]
     public void The_bot_fighting_through_the_first_wind_map_with_its_battle_screen_allocates_in_few_steps()
     {

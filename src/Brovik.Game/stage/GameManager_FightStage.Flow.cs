@@ -4,6 +4,7 @@ using Brovik.Engine;
 using Brovik.Game.Combat;
 using Brovik.Game.Data;
 using Brovik.Game.Persistence;
+using Brovik.Game.UI;
 
 namespace Brovik.Game.Stage;
 
@@ -89,7 +90,7 @@ public partial class GameManager_FightStage
             if (continueTime < 0) continueTime = 0;
             if (continueCountText != null)
                 continueCountText.Text = continueTime <= 0 ? "0"
-                    : continueTime <= 21 ? ((int)MathF.Floor(continueTime)).ToString(CultureInfo.InvariantCulture) : continueCountText.Text;
+                    : continueTime <= 21 ? NumberTexts.Plain.Of((int)MathF.Floor(continueTime)) : continueCountText.Text;
             if (continueTime <= 0) GotoTitle(false);
         }
         else if (continueCountText != null) continueCountText.Text = "";
@@ -129,7 +130,7 @@ public partial class GameManager_FightStage
         if (text_kocount != null && shownKo != GLO.koCount)
         {
             shownKo = GLO.koCount;
-            text_kocount.Text = "KO COUNT " + GLO.koCount.ToString(CultureInfo.InvariantCulture);
+            text_kocount.Text = KoTexts.Of(GLO.koCount);
         }
         if (p != null) SetText(text_player_hp, p.hp);
         var boss = GLO.bossUnit;
@@ -161,12 +162,12 @@ public partial class GameManager_FightStage
         Projectile.UpdateRateProjs();
     }
 
-    // the text of a number changes rarely; rebuilding it every step would allocate for nothing
+    static readonly NumberTexts KoTexts = new("KO COUNT ", "");
+
+    // the clock and the HP change every few steps: their texts are kept, not made anew
     static void SetText(Brovik.Engine.UI.UIText? t, int value)
     {
-        if (t == null) return;
-        if (t.Text.Length > 0 && int.TryParse(t.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int shown) && shown == value) return;
-        t.Text = value.ToString(CultureInfo.InvariantCulture);
+        if (t != null) t.Text = NumberTexts.Plain.Of(value);
     }
 
     void BuffIcons(Unit p)

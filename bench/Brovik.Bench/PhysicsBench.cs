@@ -9,7 +9,8 @@ namespace Brovik.Bench;
 /// The physics cost of a crowd: fighters with capsule movers walking on a field among walls, crates and
 /// trigger zones, each with a trigger hit volume on its arm, and each looking around once a step with a
 /// sphere overlap and a ground ray as the game's fighters do. The field grows with the crowd so that the
-/// density stays the same; the figures should grow about linearly.
+/// density stays the same, and a ring of bystanders keeps it so past the edge; the figures should grow about
+/// linearly.
 /// </summary>
 public static class PhysicsBench
 {
@@ -105,7 +106,7 @@ public static class PhysicsBench
             figures.Add(($"physics.{n}.moves_us", frameUs - physicsSeconds * 1e6 / measuredSteps - queryUs));
             figures.Add(($"physics.{n}.queries_us", queryUs));
             figures.Add(($"physics.{n}.query_pair_ns", Looker.QueryTicks * 1e9 / Stopwatch.Frequency / Math.Max(1, Looker.Queries)));
-            // fighters near the field's edge see fewer neighbours, and a small field has more of its crowd there
+            // flat from crowd to crowd: the bystanders fill in the field's edge
             figures.Add(($"physics.{n}.found_per_query", (double)Looker.Found / Math.Max(1, Looker.Queries)));
             figures.Add(($"physics.{n}.contacts", world.Physics.ContactCount));
             figures.Add(($"physics.{n}.callbacks_per_step", (double)Listener.Callbacks / measuredSteps));
@@ -146,6 +147,24 @@ public static class PhysicsBench
             box.Size = new Vector3(400, 200, 400);
             box.IsTrigger = true;
             zone.AddComponent<Listener>();
+        }
+
+        // A ring of standing bystanders just past where the walkers turn, as dense as the crowd and as wide as a
+        // look-around reaches: without it a fighter near the edge sees half as many neighbours, and a small
+        // field has more of its crowd near the edge, so its queries would look cheaper than they are.
+        float inner = half + 50, outer = inner + 300;
+        int ring = (int)MathF.Round((outer * outer - inner * inner) * 4 / (150 * 150));
+        for (int i = 0; i < ring; i++)
+        {
+            Vector3 p;
+            do p = new Vector3(Rng.Range(-outer, outer), 1, Rng.Range(-outer, outer));
+            while (MathF.Abs(p.X) < inner && MathF.Abs(p.Z) < inner);
+            var bystander = new SceneObject(world, "Bystander") { Layer = Layers.Character };
+            bystander.Transform.Position = p;
+            var body = bystander.AddComponent<CapsuleVolume>();
+            body.Center = new Vector3(0, 100, 0);
+            body.Radius = 40;
+            body.Height = 200;
         }
 
         for (int i = 0; i < n; i++)

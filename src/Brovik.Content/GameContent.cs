@@ -7,8 +7,8 @@ public static class GameContent
 {
     static bool registered;
 
-    /// <summary>The scene the window opens on.</summary>
-    public static string FirstScene => SandboxScene.Name;
+    /// <summary>The scene the window opens on: the furthest-built start of the game, the first wind map until the title and home menu exist.</summary>
+    public static string FirstScene => Maps.WindMap1Pre.Name;
 
     public static void Register()
     {
@@ -26,6 +26,7 @@ public static class GameContent
         Effects.EffectContent.Register();
         Fighters.FighterGallery.Register();
         FightPieces.Register();
+        Stage.FightScenes.Register();
         Bench.CrowdFight.Register();
     }
 }

@@ -15,6 +15,10 @@ public sealed class CommandLine
     public int? Frames { get; private set; }
     public int? Seed { get; private set; }
     public bool Bot { get; private set; }
+    /// <summary>The fighter for this run: its name or 0–4; none keeps the saved one.</summary>
+    public string? Fighter { get; private set; }
+    /// <summary>The difficulty for this run, by name; none keeps the saved one.</summary>
+    public string? Difficulty { get; private set; }
     public string? DataDir { get; private set; }
     public string? Screenshot { get; private set; }
     /// <summary>The window's (or the headless screen's) size in pixels; 1280 × 720 unless given.</summary>
@@ -37,7 +41,12 @@ public sealed class CommandLine
         b.AppendLine("  --scene NAME        start in this scene (default: the first scene)");
         b.AppendLine($"  --frames N          run N frames, then exit (headless default: {DefaultHeadlessFrames})");
         b.AppendLine("  --seed S            seed the random generator (default: from the clock)");
-        b.AppendLine("  --bot               let the AI play the leader where the scene has one");
+        b.AppendLine("  --bot               let the AI play the leader where the scene has one; in a fight map it walks the");
+        b.AppendLine("                      maps, fights and clicks through the result pages; headless, the run stops at");
+        b.AppendLine("                      the defeat or once the clear is committed, and the summary adds the run's figures");
+        b.AppendLine("  --fighter NAME      fight as this fighter for this run: Midorikawa, Dotou, Kaneshiro, Akaboshi,");
+        b.AppendLine("                      Kosui, or 0-4 (default: the saved one)");
+        b.AppendLine("  --difficulty NAME   debugEasy, easy, normal, hard, veryhard or hardest for this run (default: saved)");
         b.AppendLine("  --data-dir DIR      keep saves and logs in DIR instead of the per-user data folder");
         b.AppendLine("  --screenshot FILE   (window) after the frames or about 2 seconds, save a PNG of the window and exit");
         b.AppendLine("  --size WxH          the window's size in pixels, e.g. 1024x768 (default 1280x720)");
@@ -73,6 +82,24 @@ public sealed class CommandLine
                 case "--scene":
                     if (!Value(args, ref i, inlineValue, a, out var scene, out error)) return false;
                     options.Scene = scene;
+                    break;
+                case "--fighter":
+                    if (!Value(args, ref i, inlineValue, a, out var fighter, out error)) return false;
+                    if (!Brovik.Game.Stage.RunChoice.TryFighter(fighter, out _))
+                    {
+                        error = $"--fighter needs Midorikawa, Dotou, Kaneshiro, Akaboshi, Kosui or 0-4, not '{fighter}'";
+                        return false;
+                    }
+                    options.Fighter = fighter;
+                    break;
+                case "--difficulty":
+                    if (!Value(args, ref i, inlineValue, a, out var difficulty, out error)) return false;
+                    if (!Brovik.Game.Stage.RunChoice.TryDifficulty(difficulty, out _))
+                    {
+                        error = $"--difficulty needs debugEasy, easy, normal, hard, veryhard or hardest, not '{difficulty}'";
+                        return false;
+                    }
+                    options.Difficulty = difficulty;
                     break;
                 case "--data-dir":
                     if (!Value(args, ref i, inlineValue, a, out var dir, out error)) return false;

@@ -1,7 +1,9 @@
 using Brovik.Content;
 using Brovik.Desktop.Hosting;
 using Brovik.Engine;
+using Brovik.Game.Data;
 using Brovik.Game.Persistence;
+using Brovik.Game.Stage;
 
 namespace Brovik.Desktop;
 
@@ -33,6 +35,7 @@ public static class Program
         GameContent.Register();
         // the first data load reads the player's save through this hook; tests leave it unset
         SaveManager.Install();
+        ChooseRun(options);
         var scene = options.Scene ?? GameContent.FirstScene;
         if (!Scenes.IsRegistered(scene))
         {
@@ -52,6 +55,15 @@ public static class Program
         {
             Log.CloseFile();
         }
+    }
+
+    /// <summary>The saved fighter and difficulty, or those the command line picks for this run.</summary>
+    static void ChooseRun(CommandLine options)
+    {
+        GLO.CharacterNamesInit();
+        if (options.Fighter != null && RunChoice.TryFighter(options.Fighter, out var c)) RunChoice.SetFighter(c);
+        if (options.Difficulty != null && RunChoice.TryDifficulty(options.Difficulty, out var d)) GLO.difficulty = d;
+        BotCourse.LeaderAi = options.Bot;
     }
 
     /// <summary>

@@ -17,6 +17,24 @@ public class CommandLineTests
         Assert.True(o.Bench);
     }
 
+    [Theory]
+    [InlineData("Kosui", "hard", true)]
+    [InlineData("2", "debugEasy", true)]
+    [InlineData("dotou", "HARDEST", true)]
+    [InlineData("5", "easy", false)]
+    [InlineData("Enemy", "easy", false)]
+    [InlineData("Kosui", "impossible", false)]
+    public void TheFighterAndDifficultyMustNameOneOfTheGames(string fighter, string difficulty, bool ok)
+    {
+        Assert.Equal(ok, CommandLine.TryParse(["--fighter", fighter, "--difficulty", difficulty], out var o, out var error));
+        if (ok)
+        {
+            Assert.Equal(fighter, o.Fighter);
+            Assert.Equal(difficulty, o.Difficulty);
+        }
+        else Assert.Contains(fighter == "Kosui" ? "--difficulty" : "--fighter", error);
+    }
+
     [Fact]
     public void NoArgumentsMeanTheWindowOnTheFirstScene()
     {

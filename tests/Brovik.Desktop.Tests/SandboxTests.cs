@@ -14,7 +14,7 @@ public class SandboxTests
         GameContent.Register();
         Rng.Seed(1);
         var world = new World(1280, 720) { InputSource = input };
-        world.LoadSceneNow(GameContent.FirstScene);
+        world.LoadSceneNow(Brovik.Content.Sandbox.SandboxScene.Name);
         return world;
     }
 

@@ -8,9 +8,18 @@ namespace Brovik.Content.Fighters;
 /// </summary>
 public static class Blows
 {
+    /// <summary>
+    /// How far the body steps into a blow. A fighter's AI strikes from up to 200 away (centre to centre), so
+    /// the fist has to land that far out; without the step a blow knocked just out of reach left both sides
+    /// swinging at the air.
+    /// </summary>
+    public const float Lunge = 60;
+
     public static MoveClip Blow(string name, float length, Pose stance, Pose windUp, Pose strike, Pose follow,
         float windUpAt, float strikeAt, MotionState hit, string sound, string? effect)
     {
+        strike = Step(strike, Lunge);
+        follow = Step(follow, Lunge * 0.7f);
         var c = new MoveClip(name, length)
             .Key(0, stance).Key(windUpAt, windUp).Key(strikeAt, strike)
             .Key(strikeAt + (length - strikeAt) * 0.45f, follow).Key(length, stance)
@@ -19,4 +28,6 @@ public static class Blows
         if (effect != null) c.Eff(MathF.Max(0, strikeAt - 0.02f), effect);
         return c;
     }
+
+    static Pose Step(Pose p, float forward) => p.Shift(p.HipsShift.Y, p.HipsShift.Z + forward, p.HipsShift.X);
 }

@@ -124,7 +124,7 @@ public static partial class BattleHudBuilder
         var list = UIFactory.ScrollList(panel.Object, "drop_list", new Vector2(580, 400), 6);
         list.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(-280, -30), new Vector2(580, 400));
         Pad(list);
-        hud.dropListContent = list.Content.Object;
+        hud.dropListContent = list.Content!.Object;
 
         var mult = UIFactory.Image(panel.Object, "mult_box", PanelInk);
         mult.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(330, 150), new Vector2(420, 70));
@@ -231,7 +231,7 @@ public static partial class BattleHudBuilder
         var list = UIFactory.ScrollList(parent, name + "_list", new Vector2(580, 440), 6);
         list.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 8), new Vector2(580, 440));
         Pad(list);
-        return list.Content.Object;
+        return list.Content!.Object;
     }
 
     static void Pad(UIScrollList list)

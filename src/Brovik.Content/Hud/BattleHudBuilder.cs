@@ -33,8 +33,14 @@ public static partial class BattleHudBuilder
 
     public static BattleHud Build(World world)
     {
+        // until the splash picks the language, a fight opened directly takes the saved one, else the system's
         if (!Localization.IsReady && Localization.AvailableLocales.Count > 0)
-            Localization.SelectLocale(Localization.AvailableLocales.Contains(Localization.SystemLanguage) ? Localization.SystemLanguage : "ja");
+        {
+            var saved = Brovik.Game.Data.GLO.language;
+            var code = saved != null && Localization.AvailableLocales.Contains(saved) ? saved
+                : Localization.AvailableLocales.Contains(Localization.SystemLanguage) ? Localization.SystemLanguage : "ja";
+            Localization.SelectLocale(code);
+        }
         var hud = new BattleHud();
 
         var camObj = new SceneObject(world, "Camera_UI");
@@ -197,7 +203,9 @@ public static partial class BattleHudBuilder
         parts.icon = Unit(o, "icon", iconSprite, new Vector2(-0.5f + 30 / BarWidth, lift), new Vector2(iw, ih), Color.White, 6);
         var canvas = hud.canvas.Object;
         var faceAt = at + new Vector2(0, lift * height);
-        parts.nameText = CanvasText(canvas, name + "_name", faceAt + new Vector2(-2, 0), new Vector2(104, BarHeight), 20, HorizontalAlign.Left);
+        // the name keeps clear of the count at the bar's right end, shrinking when it is long
+        parts.nameText = CanvasText(canvas, name + "_name", faceAt + new Vector2(-8, 0), new Vector2(92, BarHeight), 20, HorizontalAlign.Left);
+        parts.nameText.ShrinkToFit = true;
         parts.ctText = CanvasText(canvas, name + "_ct", faceAt + new Vector2(BarWidth / 2 - 42, 0), new Vector2(66, BarHeight), 24, HorizontalAlign.Right);
         parts.button = o.Add(new SquareButton { uiCamera = hud.uiCamera, downColor = Pressed });
         parts.bar = o.Add(new SkillBar

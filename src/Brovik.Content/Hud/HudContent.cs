@@ -16,6 +16,7 @@ public static class HudContent
         DialogLayouts.Register();
         ListButtonLayout.Register();
         HpGaugeLayout.Register();
+        DropLogLayout.Register();
         Resources.Register(SkillButton.SpinGaugePath, HudArt.SpinGauge);
         Resources.Register("UiParts/btn_battle_pickup", () => HudArt.RoundButton(BattleHudBuilder.PickupGlyph));
         Resources.Register("UiParts/btn_battle_throw", () => HudArt.RoundButton(BattleHudBuilder.ThrowGlyph));

@@ -10,7 +10,8 @@ namespace Brovik.Content.Maps;
 public sealed class MapLayout
 {
     public const float WallThickness = 200f;
-    public const float WallHeight = 1200f;
+    /// <summary>Far above any jump: the wind boss's gusts fling a fighter thousands high, and one flung over a wall fell out of the map.</summary>
+    public const float WallHeight = 8000f;
 
     public string sceneName = "";
     public MapTheme theme;

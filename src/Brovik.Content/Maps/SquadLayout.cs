@@ -25,7 +25,7 @@ public sealed class SquadLayout
         this.name = name;
         this.center = center;
         this.size = size;
-        // the walls stand on the box's side faces, as tall as a jump and as deep as the box
+        // the walls stand on the box's side faces, as tall as the outer walls and as deep as the box
         wallSize = new Vector3(MapLayout.WallThickness, MapLayout.WallHeight, size.Z);
         float wy = MapLayout.WallHeight * 0.5f;
         walls = [new Vector3(center.X - size.X * 0.5f, wy, center.Z), new Vector3(center.X + size.X * 0.5f, wy, center.Z)];

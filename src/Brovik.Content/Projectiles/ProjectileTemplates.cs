@@ -155,6 +155,8 @@ public static class ProjectileTemplates
         return o;
     }
 
+    public const float GustPower = 0.7f;
+
     // The hit volume sits on the child "Armature/root/wind", where the spawner looks for it.
     static SceneObject WindGust(World w, string name, int life, Vector3 spin, float height)
     {
@@ -167,7 +169,8 @@ public static class ProjectileTemplates
         var wind = new SceneObject(w, "wind", root);
         var vol = wind.Add(new BoxVolume { Size = new Vector3(1600, 200, 160), Center = new Vector3(0, 100, 0), IsTrigger = true });
         var at = wind.AddComponent<AttackTrigger>();
-        at.power = 1;
+        // a gust sweeps the whole arena, so it lifts more than it hurts
+        at.power = GustPower;
         at.isProj = true;
         at.comboEnable = false;
         at.isUpper = true;

@@ -13,7 +13,8 @@ namespace Brovik.Content.Units;
 /// <remarks>
 /// Enemy values are before the stage's scaling (health × 1.1 × the enemy factor, rewards × 2.5): on
 /// "easy" (factor 1) a bare-handed mob takes about five of a fresh fighter's punches and pays 25
-/// experience, so a map of a dozen and the boss lift a fighter a level or two.
+/// experience, so a map of a dozen and the boss lift a fighter a level or two. With these values a fresh
+/// fighter led by the bot clears the wind group on "easy", and falls on "hard".
 /// </remarks>
 public static class UnitTemplates
 {
@@ -38,15 +39,15 @@ public static class UnitTemplates
                 u.attr = Unit.Attr.Allie;
             }));
         }
-        Add(MobPath, w => Build(w, "enemy_mob1", FighterLooks.Mob, u => Enemy(u, "チンピラ", 100, 10, 16, str: 8)));
+        Add(MobPath, w => Build(w, "enemy_mob1", FighterLooks.Mob, u => Enemy(u, "チンピラ", 60, 10, 16, str: 5)));
         Add(MobArmedPath, w => Build(w, "enemy_mobweapon1", FighterLooks.MobArmed, u =>
         {
-            Enemy(u, "鉄パイプのチンピラ", 130, 14, 20, str: 10);
+            Enemy(u, "鉄パイプのチンピラ", 80, 14, 20, str: 7);
             u.unitMods = [new UnitMod("meatchance", 10)];
         }));
         Add(HeavyPath, w => Build(w, "enemy_heavy1", FighterLooks.Heavy, u =>
         {
-            Enemy(u, "力士くずれ", 280, 30, 40, str: 14);
+            Enemy(u, "力士くずれ", 180, 30, 40, str: 10);
             u.status_def = 30;
             u.rAttackCount = 2;
             u.rAttackInterval = 18;
@@ -54,7 +55,7 @@ public static class UnitTemplates
         }));
         Add(WindBossPath, w => Build(w, "boss_wind", FighterLooks.WindBoss, u =>
         {
-            Enemy(u, "風の番人", 2200, 200, 240, str: 12);
+            Enemy(u, "風の番人", 900, 200, 240, str: 3);
             u.isBoss = true;
             u.status_def = 25;
             u.bossB = u.Object.AddComponent<BossB_wind>();

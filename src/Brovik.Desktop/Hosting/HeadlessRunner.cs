@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using Brovik.Engine;
 using Brovik.Engine.Audio;
+using Brovik.Game.Stage;
 using EngineAudio = Brovik.Engine.Audio.Audio;
 
 namespace Brovik.Desktop.Hosting;
@@ -28,9 +29,20 @@ public static class HeadlessRunner
             output.WriteLine(ToJson(r, scene, seed));
             return 0;
         }
-        for (int i = 0; i < frames; i++) world.RunFrame(FrameSeconds);
+        // only a fight map's bot ends the run early and reports the run's figures
+        bool fightBot = options.Bot && Bots.Exists(scene);
+        FightOutcome.Reset();
+        int ran = 0;
+        while (ran < frames)
+        {
+            world.RunFrame(FrameSeconds);
+            ran++;
+            // a bot's run ends at the defeat, or once a clear is committed and the next scene has loaded
+            if (fightBot && (FightOutcome.Committed != null || FightOutcome.Current == "defeated")) break;
+        }
+        string run = fightBot ? (FightOutcome.Committed ?? FightOutcome.Summary(world.ActiveSceneName)) + ", " : "";
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"headless: scene {world.ActiveSceneName}, {frames} frames, {Time.FixedStepCount} fixed steps, {world.Objects.Count} objects, seed {seed}, state {StateHash.Format(StateHash.Of(world))}"));
+            $"headless: scene {world.ActiveSceneName}, {ran} frames, {Time.FixedStepCount} fixed steps, {world.Objects.Count} objects, {run}seed {seed}, state {StateHash.Format(StateHash.Of(world))}"));
         return 0;
     }
 

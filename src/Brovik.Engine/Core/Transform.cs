@@ -224,6 +224,7 @@ public sealed partial class Transform
         if (worldDirty) return;
         worldDirty = true;
         drawDirty = true;
+        if (volumes != null) VolumesMoved();
         foreach (var c in children) c.MarkDirtyFromParent();
     }
 
@@ -231,6 +232,7 @@ public sealed partial class Transform
     {
         worldDirty = true;
         drawDirty = true;
+        if (volumes != null) VolumesMoved();
         foreach (var c in children) c.MarkDirtyFromParent();
     }
 

@@ -6,7 +6,9 @@ namespace Brovik.Engine.Physics;
 public sealed class BoxVolume : Volume
 {
     /// <summary>Full size along the object's local axes.</summary>
-    public Vector3 Size { get; set; } = new(100, 100, 100);
+    public Vector3 Size { get => size; set { size = value; ShapeChanged(); } }
+
+    Vector3 size = new(100, 100, 100);
 
     public override WorldShape GetWorldShape()
     {

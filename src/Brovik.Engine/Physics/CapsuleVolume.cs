@@ -8,8 +8,10 @@ namespace Brovik.Engine.Physics;
 /// </summary>
 public class CapsuleVolume : Volume
 {
-    public float Radius { get; set; } = 50;
-    public float Height { get; set; } = 200;
+    public float Radius { get => radius; set { radius = value; ShapeChanged(); } }
+    public float Height { get => height; set { height = value; ShapeChanged(); } }
+
+    float radius = 50, height = 200;
 
     public override WorldShape GetWorldShape()
     {

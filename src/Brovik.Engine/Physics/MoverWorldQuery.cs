@@ -21,16 +21,23 @@ internal sealed class MoverWorldQuery : IMoverQueries
     public int Overlaps(in WorldShape capsule, Span<MoverContact> into)
     {
         var candidates = physics.Gather(capsule.Bounds, mask, skipTriggers: true);
+        var table = physics.table;
         var own = self?.Transform;
+        var ownRoot = own;
+        while (ownRoot?.Parent != null) ownRoot = ownRoot.Parent;
+        int selfKey = self?.key ?? -1;
         int count = 0;
         for (int i = 0; i < candidates.Count && count < into.Length; i++)
         {
-            var v = candidates[i];
-            if (v == self || v.IsTrigger) continue;
-            if (!LayerMatrix.InMask(mask, v.layer)) continue;
-            if (own != null && v.Transform.IsChildOf(own)) continue;
-            if (!Geometry.Penetrate(capsule, v.GetWorldShape(), 0, out var n, out float depth, out var p) || depth <= 0) continue;
-            into[count++] = new MoverContact(v, p, n, depth);
+            int key = candidates.Key(i);
+            ref readonly var row = ref table[key];
+            if (key == selfKey || row.Trigger) continue;
+            if (!LayerMatrix.InMask(mask, row.Layer)) continue;
+            ref readonly var shape = ref table.Shape(key);
+            // only a volume under the same root can hang under this mover
+            if (own != null && table.Root(key) == ownRoot && table.Owner(key).Transform.IsChildOf(own)) continue;
+            if (!Geometry.Penetrate(capsule, shape, 0, out var n, out float depth, out var p) || depth <= 0) continue;
+            into[count++] = new MoverContact(table.Owner(key), p, n, depth);
         }
         candidates.Clear();
         return count;

@@ -19,20 +19,31 @@ public sealed partial class PhysicsWorld
         // room for the most events this step can make, so a crowd that drifts past its old peak of contacts
         // does not grow the list in the middle of a fight
         events.EnsureCapacity(candidates.Count + pairs.Count);
+        ended.EnsureCapacity(pairs.Count);
         float offset = MathF.Max(0, ContactOffset);
         for (int i = 0; i < candidates.Count; i++)
         {
-            var a = candidates[i].A;
-            var b = candidates[i].B;
+            int ka = candidates[i].A, kb = candidates[i].B;
+            ref readonly var ra = ref table[ka];
+            ref readonly var rb = ref table[kb];
             // walls, floors and zones that nothing moves touch each other forever: one side must move
-            if (!a.dynamic && !b.dynamic) continue;
-            if (a.Object == b.Object || !Matrix.Meets(a.layer, b.layer)) continue;
-            // an object's own parts (a weapon, a carried box) do not touch it
-            if (a.root == b.root && (a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform))) continue;
-            bool trigger = a.IsTrigger || b.IsTrigger;
-            if (a.id > b.id) (a, b) = (b, a);
-            if (!Geometry.Penetrate(a.shape, b.shape, trigger ? 0 : offset, out var normal, out float depth, out var point)) continue;
-            long key = ((long)a.id << 32) | (uint)b.id;
+            if (!ra.Dynamic && !rb.Dynamic) continue;
+            if (!Matrix.Meets(ra.Layer, rb.Layer)) continue;
+            // an object's own parts (a weapon, a carried box) do not touch it; both lie under one root
+            ref readonly var sa = ref table.Shape(ka);
+            ref readonly var sb = ref table.Shape(kb);
+            if (table.Root(ka) == table.Root(kb))
+            {
+                var va = table.Owner(ka);
+                var vb = table.Owner(kb);
+                if (va.Object == vb.Object || va.Transform.IsChildOf(vb.Transform) || vb.Transform.IsChildOf(va.Transform)) continue;
+            }
+            bool trigger = ra.Trigger || rb.Trigger;
+            bool swap = ra.Id > rb.Id;
+            if (!Geometry.Penetrate(swap ? sb : sa, swap ? sa : sb, trigger ? 0 : offset, out var normal, out float depth, out var point)) continue;
+            var a = table.Owner(swap ? kb : ka);
+            var b = table.Owner(swap ? ka : kb);
+            long key = ((long)(swap ? rb.Id : ra.Id) << 32) | (uint)(swap ? ra.Id : rb.Id);
             ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out bool known);
             if (known && pair.Trigger != trigger)
             {

@@ -9,32 +9,38 @@ public sealed partial class PhysicsWorld
     // Rays without an end still need finite bounds for the broad phase.
     const float FarAway = 1e6f;
 
-    readonly VolumeBuffer gathered = new(64);
-    readonly VolumeBuffer overlapScratch = new(64);
+    readonly VolumeBuffer gathered;
+    readonly VolumeBuffer overlapScratch;
     readonly MoverWorldQuery moverQuery;
     // one buffer for every mover: a move only queries, so moves never run inside one another
     internal readonly MoverContact[] moverScratch = new MoverContact[32];
     int queryStamp;
 
-    /// <summary>The first volume hit by a ray, if any within <paramref name="maxDistance"/>.</summary>
+    /// <summary>
+    /// The first volume hit by a ray, if any within <paramref name="maxDistance"/>. A ray that starts inside a
+    /// volume hits it at 0; pass the casting object as <paramref name="ignore"/> to look past its own volumes.
+    /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit,
-        int layerMask = Layers.All, QueryTriggers triggers = QueryTriggers.Include)
+        int layerMask = Layers.All, QueryTriggers triggers = QueryTriggers.Include, SceneObject? ignore = null)
     {
         hit = default;
         if (!PrepareRay(origin, ref direction, ref maxDistance)) return false;
         Gather(RayBounds(origin, direction, maxDistance, 0), layerMask, triggers == QueryTriggers.Ignore);
-        bool found = false;
+        int best = -1;
+        float bestT = 0;
+        var bestN = Vector3.Zero;
         for (int i = 0; i < gathered.Count; i++)
         {
-            var v = gathered[i];
-            if (!Passes(v, layerMask, triggers)) continue;
-            if (!Geometry.Raycast(v.GetWorldShape(), origin, direction, maxDistance, out float t, out var n)) continue;
-            if (found && !Better(t, v, hit)) continue;
-            hit = new RaycastHit(v, origin + direction * t, n, t);
-            found = true;
+            int key = gathered.Key(i);
+            if (!Passes(key, layerMask, triggers) || (ignore != null && table.Owner(key).Object == ignore)) continue;
+            if (!Geometry.Raycast(table.Shape(key), origin, direction, maxDistance, out float t, out var n)) continue;
+            if (best >= 0 && !Better(t, key, bestT, best)) continue;
+            (best, bestT, bestN) = (key, t, n);
         }
         gathered.Clear();
-        return found;
+        if (best < 0) return false;
+        hit = new RaycastHit(table.Owner(best), origin + direction * bestT, bestN, bestT);
+        return true;
     }
 
     /// <summary>The first volume touched by a sphere swept along a ray; one that starts overlapping hits at 0.</summary>
@@ -44,18 +50,21 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (!PrepareRay(origin, ref direction, ref maxDistance) || !(radius >= 0)) return false;
         Gather(RayBounds(origin, direction, maxDistance, radius), layerMask, triggers == QueryTriggers.Ignore);
-        bool found = false;
+        int best = -1;
+        float bestT = 0;
+        Vector3 bestP = default, bestN = default;
         for (int i = 0; i < gathered.Count; i++)
         {
-            var v = gathered[i];
-            if (!Passes(v, layerMask, triggers)) continue;
-            if (!Geometry.SphereCast(v.GetWorldShape(), origin, radius, direction, maxDistance, out float t, out var p, out var n)) continue;
-            if (found && !Better(t, v, hit)) continue;
-            hit = new RaycastHit(v, p, n, t);
-            found = true;
+            int key = gathered.Key(i);
+            if (!Passes(key, layerMask, triggers)) continue;
+            if (!Geometry.SphereCast(table.Shape(key), origin, radius, direction, maxDistance, out float t, out var p, out var n)) continue;
+            if (best >= 0 && !Better(t, key, bestT, best)) continue;
+            (best, bestT, bestP, bestN) = (key, t, p, n);
         }
         gathered.Clear();
-        return found;
+        if (best < 0) return false;
+        hit = new RaycastHit(table.Owner(best), bestP, bestN, bestT);
+        return true;
     }
 
     /// <summary>Fills <paramref name="results"/> (cleared first) with the volumes touching the sphere.</summary>
@@ -108,8 +117,8 @@ public sealed partial class PhysicsWorld
         Gather(query.Bounds, query.Center, sphere ? query.Radius * query.Radius : -1, layerMask, triggers == QueryTriggers.Ignore);
         for (int i = 0; i < gathered.Count; i++)
         {
-            var v = gathered[i];
-            if (Passes(v, layerMask, triggers) && Geometry.Overlaps(v.GetWorldShape(), query)) into.Add(v);
+            int key = gathered.Key(i);
+            if (Passes(key, layerMask, triggers) && Geometry.Overlaps(table.Shape(key), query)) into.Add(key);
         }
         gathered.Clear();
         into.SortById();
@@ -146,9 +155,10 @@ VolumeBuffer Gather(in Aabb box, Vector3 center, float radiusSquared, int layerM
         {
             var u = unsynced[i];
             // a moved mover carries fresh fat bounds; a new volume may have been placed since it was added
-            if (u.queryMark == stamp || !(u.synced ? u.fatBounds : u.GetWorldShape().Bounds).Overlaps(box)) continue;
-            u.queryMark = stamp;
-            gathered.Add(u);
+            ref var row = ref table[u.key];
+            if (row.Mark == stamp || !(u.synced ? u.fatBounds : table.Shape(u.key).Bounds).Overlaps(box)) continue;
+            row.Mark = stamp;
+            gathered.Add(u.key);
         }
         return gathered;
     }
@@ -157,22 +167,22 @@ VolumeBuffer Gather(in Aabb box, Vector3 center, float radiusSquared, int layerM
     {
         if (++queryStamp == int.MaxValue)
         {
-            for (int i = 0; i < volumes.Count; i++) volumes[i].queryMark = 0;
-            grid.ResetMarks();
+            table.ResetMarks();
             queryStamp = 1;
         }
         return queryStamp;
     }
 
-    static bool Passes(Volume v, int layerMask, QueryTriggers triggers)
+    bool Passes(int key, int layerMask, QueryTriggers triggers)
     {
-        if (triggers == QueryTriggers.Ignore && v.IsTrigger) return false;
-        return LayerMatrix.InMask(layerMask, v.layer);
+        ref readonly var row = ref table[key];
+        if (triggers == QueryTriggers.Ignore && row.Trigger) return false;
+        return LayerMatrix.InMask(layerMask, row.Layer);
     }
 
     // Nearest first; a tie goes to the older volume so results do not depend on grid order.
-    static bool Better(float t, Volume v, in RaycastHit current) =>
-        t < current.Distance || (t == current.Distance && v.id < current.Volume.id);
+    bool Better(float t, int key, float bestT, int best) =>
+        t < bestT || (t == bestT && table[key].Id < table[best].Id);
 
     static bool PrepareRay(Vector3 origin, ref Vector3 direction, ref float maxDistance)
     {

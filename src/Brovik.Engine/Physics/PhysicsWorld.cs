@@ -13,12 +13,16 @@ public sealed partial class PhysicsWorld
     readonly List<Volume> volumes = new();
     // Volumes added, or movers moved out of their cells, since the grid was built; queries scan them directly.
     readonly List<Volume> unsynced = new();
-    readonly UniformGrid grid = new(256);
+    internal readonly VolumeTable table = new();
+    readonly UniformGrid grid;
     int nextVolumeId = 1;
 
     internal PhysicsWorld(World world)
     {
         this.world = world;
+        grid = new UniformGrid(256, table);
+        gathered = new VolumeBuffer(table, 64);
+        overlapScratch = new VolumeBuffer(table, 64);
         moverQuery = new MoverWorldQuery(this);
     }
 
@@ -63,6 +67,11 @@ public sealed partial class PhysicsWorld
         v.slot = volumes.Count;
         v.synced = false;
         volumes.Add(v);
+        v.table = table;
+        v.key = table.Add(v);
+        var t = v.Transform;
+        v.nextOnTransform = t.volumes;
+        t.volumes = v;
         MarkUnsynced(v);
     }
 
@@ -75,6 +84,14 @@ public sealed partial class PhysicsWorld
         moved.slot = v.slot;
         volumes.RemoveAt(last);
         v.slot = -1;
+        table.Remove(v.key);
+        v.key = -1;
+        var t = v.Transform;
+        if (t.volumes == v) t.volumes = v.nextOnTransform;
+        else
+            for (var p = t.volumes; p != null; p = p.nextOnTransform)
+                if (p.nextOnTransform == v) { p.nextOnTransform = v.nextOnTransform; break; }
+        v.nextOnTransform = null;
         if (v.inUnsynced)
         {
             unsynced.Remove(v);
@@ -87,7 +104,9 @@ public sealed partial class PhysicsWorld
     {
         // new volumes are not filed yet and are checked where they are anyway
         if (v.slot < 0 || !v.synced) return;
-        var b = v.GetWorldShape().Bounds;
+        var shape = v.GetWorldShape();
+        table.Store(v.key, shape);
+        var b = shape.Bounds;
         if (v.fatBounds.Contains(b)) return;
         v.fatBounds = b.Expanded(MathF.Max(0, ContactOffset) + MoveMargin);
         MarkUnsynced(v);
@@ -99,7 +118,10 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void FilterChanged(Volume v)
     {
-        if (v.slot >= 0) MarkUnsynced(v);
+        if (v.slot < 0) return;
+        table[v.key].Layer = v.layer;
+        table[v.key].Trigger = v.IsTrigger;
+        MarkUnsynced(v);
     }
 
     /// <summary>As <see cref="FilterChanged(Volume)"/>, for every volume of an object whose layer changed.</summary>
@@ -137,13 +159,14 @@ public sealed partial class PhysicsWorld
             v.inUnsynced = false;
             if (v.synced) continue;
             // new since the last step: no travel known yet
-            var b = v.GetWorldShape().Bounds;
+            var b = table.Shape(v.key).Bounds;
             v.lastCenter = b.Center;
             v.synced = true;
             v.fatBounds = b.Expanded(offset + MoveMargin);
         }
         unsynced.Clear();
         grid.Build(volumes);
+        table.GridBuilt();
     }
 
     // The stage between moving bodies and finding contacts: every volume's shape and bounds as of now.
@@ -153,8 +176,8 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < volumes.Count; i++)
         {
             var v = volumes[i];
-            v.shape = v.GetWorldShape();
-            var b = v.shape.Bounds;
+            ref var row = ref table[v.key];
+            var b = table.Shape(v.key).Bounds;
             // grow the bounds by the last step's travel so queries made before the next rebuild still find it
             var c = b.Center;
             float travel = v.synced ? MathF.Min(Vector3.Distance(c, v.lastCenter), grid.CellSize) : 0;
@@ -162,14 +185,13 @@ public sealed partial class PhysicsWorld
             v.lastCenter = c;
             v.synced = true;
             v.dynamic = v is CharacterMover || v.body != null;
-            var root = v.Transform;
-            while (root.Parent != null) root = root.Parent;
-            v.root = root;
+            row.Dynamic = v.dynamic;
             v.fatBounds = b.Expanded(offset + (v.dynamic || travel > 0 ? MathF.Max(travel, MoveMargin) : 0));
         }
         for (int i = 0; i < unsynced.Count; i++) unsynced[i].inUnsynced = false;
         unsynced.Clear();
         grid.Build(volumes);
+        table.GridBuilt();
     }
 
     internal static void DeliverMoverHit(SceneObject o, in MoverHit hit)

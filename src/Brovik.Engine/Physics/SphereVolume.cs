@@ -5,7 +5,9 @@ namespace Brovik.Engine.Physics;
 /// <summary>A sphere volume; its radius scales with the largest component of the object's scale.</summary>
 public sealed class SphereVolume : Volume
 {
-    public float Radius { get; set; } = 50;
+    public float Radius { get => radius; set { radius = value; ShapeChanged(); } }
+
+    float radius = 50;
 
     public override WorldShape GetWorldShape()
     {

@@ -12,26 +12,48 @@ namespace Brovik.Engine.Physics;
 /// </summary>
 internal sealed class UniformGrid
 {
-    // Bounds, the first cell, the layer and the flags are copied in, so that rejections never reach into the
-    // volume: in a crowd those objects lie all over the heap, and each visit is a cache miss.
+    // Bounds, the cell, the layer and the motion flag are copied in, so that rejections never reach into the
+    // volume: in a crowd those objects lie all over the heap, and each visit is a cache miss. The volume is
+    // named by its table key: entries hold no references, so filing them costs no write barriers. An entry
+    // is 32 bytes, two to a cache line, as queries and pair finding stream through thousands of them: the
+    // corners' fourth lanes carry the rest as bits. Cells are kept modulo 4,096: entries of cells that far
+    // apart can share a bucket only with bounds that cannot meet, so the bounds tests still tell them apart.
     struct Entry
     {
-        public int X, Z;
-        // the volume's lowest cell: a volume over several cells is reported by one cell only
-        public int X0, Z0;
-        public int LayerBit;
-        public bool Dynamic;
-        public bool Trigger;
-        // the bounds' corners as (x, y, z, 0), so one vector compare tests all three axes
-        public Vector128<float> Min, Max;
-        public Volume Volume;
+        // (x, y, z, key | cells past the volume's first along x << 24 | along z << 28)
+        public Vector128<float> Min;
+        // (x, y, z, cell x | cell z << 12 | layer + 1 << 24 | moving << 30)
+        public Vector128<float> Max;
+
+        public readonly int Key => Min.AsInt32().GetElement(3) & 0xFFFFFF;
+        // how far this cell lies past the volume's first: a volume over several cells is reported by one only
+        public readonly int Dx => (Min.AsInt32().GetElement(3) >> 24) & 0xF;
+        public readonly int Dz => (int)((uint)Min.AsInt32().GetElement(3) >> 28);
+        public readonly int Info => Max.AsInt32().GetElement(3);
+        public readonly bool Dynamic => (Info & (1 << 30)) != 0;
     }
 
     // A volume over more cells than this goes to the large list.
     const int MaxCellsPerVolume = 16;
+    const int CellBits = 0xFFF;
+    const int MaxKey = 0xFFFFFF;
 
-    Entry[] entries = new Entry[256];
+    // a filed volume: its bounds with the key and the layer and motion bits, its first and last cells
+    struct Filed
+    {
+        public Vector128<float> Min, Max;
+        public int X0, Z0, X1, Z1;
+        public bool Trigger;
+    }
+
+    // the corners' first three lanes
+    static readonly Vector128<float> Xyz = Vector128.Create(-1, -1, -1, 0).AsSingle();
+
+    Filed[] filed = new Filed[128];
+    int filedCount;
     Entry[] sorted = new Entry[256];
+    // the pairs found, written before each is known to pass
+    VolumePair[] pairBuffer = new VolumePair[256];
     // the entries a query keeps, by index, before their volumes are taken
     int[] picked = new int[257];
     int[] bucketStart = new int[65];
@@ -42,7 +64,13 @@ internal sealed class UniformGrid
     // the cells of the query being scanned
     int queryX0, queryZ0, queryZ1;
 
-    public UniformGrid(float cellSize) => CellSize = cellSize;
+    readonly VolumeTable table;
+
+    public UniformGrid(float cellSize, VolumeTable table)
+    {
+        CellSize = cellSize;
+        this.table = table;
+    }
 
     /// <summary>Side of a cell in world units; takes effect at the next build.</summary>
     public float CellSize { get; set; }
@@ -52,8 +80,11 @@ internal sealed class UniformGrid
     {
         if (!(CellSize > 0) || float.IsInfinity(CellSize)) CellSize = 256;
         entryCount = 0;
+        filedCount = 0;
         large.Clear();
         all.Clear();
+        // Each volume is read once, into a compact list; the entries are then written straight to their
+        // buckets from it, rather than staged in a second array as large as the grid.
         for (int i = 0; i < volumes.Count; i++)
         {
             var v = volumes[i];
@@ -69,19 +100,16 @@ internal sealed class UniformGrid
                 continue;
             }
             int layer = v.layer;
-            int layerBit = layer is >= 0 and < Layers.Count ? 1 << layer : 0;
-            bool trigger = v.IsTrigger;
-            for (int x = x0; x <= x1; x++)
-                for (int z = z0; z <= z1; z++)
-                {
-                    if (entryCount == entries.Length) Array.Resize(ref entries, entries.Length * 2);
-                    entries[entryCount++] = new Entry
-                    {
-                        X = x, Z = z, X0 = x0, Z0 = z0, LayerBit = layerBit, Dynamic = v.dynamic, Trigger = trigger,
-                        Min = Vector128.Create(b.Min.X, b.Min.Y, b.Min.Z, 0), Max = Vector128.Create(b.Max.X, b.Max.Y, b.Max.Z, 0),
-                        Volume = v,
-                    };
-                }
+            if ((uint)v.key > MaxKey) throw new InvalidOperationException("More volumes than the broad phase can file.");
+            int info = (layer is >= 0 and < Layers.Count ? layer + 1 : 0) << 24 | (v.dynamic ? 1 << 30 : 0);
+            if (filedCount == filed.Length) Array.Resize(ref filed, filed.Length * 2);
+            filed[filedCount++] = new Filed
+            {
+                X0 = x0, Z0 = z0, X1 = x1, Z1 = z1, Trigger = v.IsTrigger,
+                Min = Vector128.Create(b.Min.X, b.Min.Y, b.Min.Z, 0).AsInt32().WithElement(3, v.key).AsSingle(),
+                Max = Vector128.Create(b.Max.X, b.Max.Y, b.Max.Z, 0).AsInt32().WithElement(3, info).AsSingle(),
+            };
+            entryCount += (x1 - x0 + 1) * (z1 - z0 + 1);
         }
 
         int size = 64;
@@ -90,18 +118,37 @@ internal sealed class UniformGrid
         // two tables of buckets, solids then triggers: most queries skip triggers and never walk theirs
         int buckets = size * 2;
         if (bucketStart.Length < buckets + 1) bucketStart = new int[buckets + 1];
-        if (sorted.Length < entryCount) sorted = new Entry[entries.Length];
+        if (sorted.Length < entryCount) sorted = new Entry[Math.Max(entryCount, sorted.Length * 2)];
         // one slot past the end: a scan writes an index before it knows whether to keep it
         if (picked.Length < entryCount + 1) picked = new int[sorted.Length + 1];
         Array.Clear(bucketStart, 0, buckets + 1);
-        for (int i = 0; i < entryCount; i++) bucketStart[Bucket(entries[i]) + 1]++;
+        for (int i = 0; i < filedCount; i++)
+        {
+            ref readonly var f = ref filed[i];
+            int table = f.Trigger ? size : 0;
+            for (int x = f.X0; x <= f.X1; x++)
+                for (int z = f.Z0; z <= f.Z1; z++)
+                    bucketStart[table + Hash(x, z) + 1]++;
+        }
         for (int i = 0; i < buckets; i++) bucketStart[i + 1] += bucketStart[i];
         // bucketStart[b] is now the first slot of bucket b; fill moving a cursor, then shift back
-        for (int i = 0; i < entryCount; i++) sorted[bucketStart[Bucket(entries[i])]++] = entries[i];
+        for (int i = 0; i < filedCount; i++)
+        {
+            ref readonly var f = ref filed[i];
+            int table = f.Trigger ? size : 0;
+            var min = f.Min.AsInt32();
+            var max = f.Max.AsInt32();
+            int key = min.GetElement(3), info = max.GetElement(3);
+            for (int x = f.X0; x <= f.X1; x++)
+                for (int z = f.Z0; z <= f.Z1; z++)
+                {
+                    ref var e = ref sorted[bucketStart[table + Hash(x, z)]++];
+                    e.Min = min.WithElement(3, key | (x - f.X0) << 24 | (z - f.Z0) << 28).AsSingle();
+                    e.Max = max.WithElement(3, info | (x & CellBits) | (z & CellBits) << 12).AsSingle();
+                }
+        }
         for (int i = buckets; i > 0; i--) bucketStart[i] = bucketStart[i - 1];
         bucketStart[0] = 0;
-        // drop the references so removed volumes can be collected
-        Array.Clear(entries, 0, entryCount);
     }
 
     /// <summary>
@@ -112,17 +159,22 @@ internal sealed class UniformGrid
     {
         into.Clear();
         int size = mask + 1;
+        int found = 0;
         for (int h = 0; h < size; h++)
         {
             int solids = bucketStart[h], solidsEnd = bucketStart[h + 1];
             int triggers = bucketStart[size + h], triggersEnd = bucketStart[size + h + 1];
+            // room for every test of this bucket to pass, as each writes its pair before knowing
+            int k = solidsEnd - solids + triggersEnd - triggers;
+            if (found + k * k + 1 > pairBuffer.Length) Array.Resize(ref pairBuffer, Math.Max(pairBuffer.Length * 2, found + k * k + 1));
             for (int i = solids; i < solidsEnd; i++)
             {
-                PairsWith(i, i + 1, solidsEnd, into, movingOnly);
-                PairsWith(i, triggers, triggersEnd, into, movingOnly);
+                found = PairsWith(i, i + 1, solidsEnd, found, movingOnly);
+                found = PairsWith(i, triggers, triggersEnd, found, movingOnly);
             }
-            for (int i = triggers; i < triggersEnd; i++) PairsWith(i, i + 1, triggersEnd, into, movingOnly);
+            for (int i = triggers; i < triggersEnd; i++) found = PairsWith(i, i + 1, triggersEnd, found, movingOnly);
         }
+        into.AddRange(pairBuffer.AsSpan(0, found));
 
         for (int i = 0; i < large.Count; i++)
         {
@@ -135,25 +187,35 @@ internal sealed class UniformGrid
                 if (movingOnly && !l.dynamic && !v.dynamic) continue;
                 // large-large pairs once: only from the one listed first
                 if (v.largeIndex >= 0 && v.largeIndex < i) continue;
-                if (lb.Overlaps(v.fatBounds)) into.Add(new VolumePair(l, v));
+                if (lb.Overlaps(v.fatBounds)) into.Add(new VolumePair(l.key, v.key));
             }
         }
     }
 
-    /// <summary>Pairs of entry <paramref name="i"/> with the entries from <paramref name="from"/> up to <paramref name="to"/>.</summary>
-    void PairsWith(int i, int from, int to, List<VolumePair> into, bool movingOnly)
+    /// <summary>
+    /// Notes in <see cref="pairBuffer"/> from <paramref name="found"/> on the pairs of entry <paramref name="i"/>
+    /// with the entries from <paramref name="from"/> up to <paramref name="to"/>; returns the new count.
+    /// </summary>
+    int PairsWith(int i, int from, int to, int found, bool movingOnly)
     {
         ref readonly var ei = ref sorted[i];
+        int cell = ei.Info & 0xFFFFFF;
+        int key = ei.Key;
+        bool moving = !movingOnly | ei.Dynamic;
+        bool firstX = ei.Dx == 0, firstZ = ei.Dz == 0;
+        var buffer = pairBuffer;
         for (int j = from; j < to; j++)
         {
             ref readonly var ej = ref sorted[j];
-            if (ej.X != ei.X || ej.Z != ei.Z) continue;
-            if (movingOnly && !ei.Dynamic && !ej.Dynamic) continue;
-            if (!Vector128.LessThanOrEqualAll(ei.Min, ej.Max) || !Vector128.LessThanOrEqualAll(ej.Min, ei.Max)) continue;
-            // a pair sharing several cells is reported by the one holding its overlap's low corner
-            if (Math.Max(ei.X0, ej.X0) != ei.X || Math.Max(ei.Z0, ej.Z0) != ei.Z) continue;
-            into.Add(new VolumePair(ei.Volume, ej.Volume));
+            // no branch per test, as in Scan: in a crowd the outcomes follow no pattern a predictor could learn.
+            // A pair sharing several cells is reported by the one holding its overlap's low corner: the cell
+            // where, on each axis, one of the two begins.
+            bool pair = ((ej.Info & 0xFFFFFF) == cell) & (moving | ej.Dynamic) & Below(ei.Min, ej.Max) & Below(ej.Min, ei.Max) &
+                        (firstX | (ej.Dx == 0)) & (firstZ | (ej.Dz == 0));
+            buffer[found] = new VolumePair(key, ej.Key);
+            found += Unsafe.BitCast<bool, byte>(pair);
         }
+        return found;
     }
 
     /// <summary>
@@ -201,17 +263,17 @@ internal sealed class UniformGrid
                 if (tail > 0) count = Scan(bucketStart[first], bucketStart[first + tail], x, count, boxMin, boxMax, c, radiusSquared, layerMask);
             }
         }
-        // the volumes are read only now, all in one pass, where their cache misses overlap
-        int start = into.Count;
-        for (int i = 0; i < count; i++) into.AddUnread(sorted[picked[i]].Volume);
-        into.Settle(start, stamp);
+        var t = table;
+        for (int i = 0; i < count; i++)
+        {
+            int key = sorted[picked[i]].Key;
+            ref var row = ref t[key];
+            // the grid may still hold volumes removed since it was built
+            if (!row.Live || row.Mark == stamp) continue;
+            row.Mark = stamp;
+            into.Add(key);
+        }
         for (int i = 0; i < large.Count; i++) TakeChecked(large[i], box, stamp, into, center, radiusSquared, layerMask, skipTriggers);
-    }
-
-    /// <summary>Clears the query marks of every filed volume (when the stamp counter wraps).</summary>
-    public void ResetMarks()
-    {
-        for (int i = 0; i < all.Count; i++) all[i].queryMark = 0;
     }
 
     /// <summary>
@@ -220,18 +282,27 @@ internal sealed class UniformGrid
     /// </summary>
     int Scan(int from, int to, int x, int count, Vector128<float> boxMin, Vector128<float> boxMax, Vector128<float> center, float radiusSquared, int layerMask)
     {
-        int x0 = queryX0, z0 = queryZ0, z1 = queryZ1;
+        int z0 = queryZ0, run = queryZ1 - queryZ0;
+        bool firstColumn = x == queryX0;
+        int column = x & CellBits;
+        // the layers as bits one place up, so that layer + 1 shifts the layer's bit to the bottom (and 0, no layer, nothing)
+        ulong layers = (ulong)(uint)layerMask << 1;
         var picks = picked;
         for (int i = from; i < to; i++)
         {
             ref readonly var e = ref sorted[i];
+            int info = e.Info;
+            int rel = ((info >> 12) - z0) & CellBits;
             // no branch per test: about half the entries fail one, in no order a predictor could learn, so the
             // index is written always and kept only when every test passes.
             // A volume over several cells the query covers is taken from the first of them only.
-            bool cell = (e.X == x) & (Math.Max(e.X0, x0) == x) & (e.Z <= z1) & (Math.Max(e.Z0, z0) == e.Z) & ((e.LayerBit & layerMask) != 0);
-            bool overlaps = Vector128.LessThanOrEqualAll(e.Min, boxMax) & Vector128.LessThanOrEqualAll(boxMin, e.Max);
+            bool cell = ((info & CellBits) == column) & (rel <= run) & ((e.Dx == 0) | firstColumn) & ((e.Dz == 0) | (rel == 0)) &
+                        (((layers >> ((info >> 24) & 0x3F)) & 1) != 0);
+            var min = e.Min & Xyz;
+            var max = e.Max & Xyz;
+            bool overlaps = Below(min, boxMax) & Below(boxMin, max);
             // distance from the centre to the bounds, per axis, zero inside; a negative radius passes everything
-            var d = Vector128.Max(Vector128.Max(e.Min - center, center - e.Max), Vector128<float>.Zero);
+            var d = Vector128.Max(Vector128.Max(min - center, center - max), Vector128<float>.Zero);
             bool near = !(Vector128.Dot(d, d) > radiusSquared) | (radiusSquared < 0);
             picks[count] = i;
             count += Unsafe.BitCast<bool, byte>(cell & overlaps & near);
@@ -239,20 +310,24 @@ internal sealed class UniformGrid
         return count;
     }
 
+    // a ≤ b on x, y and z; the fourth lanes hold bits, not numbers
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static bool Below(Vector128<float> a, Vector128<float> b) => (Vector128.LessThanOrEqual(a, b).ExtractMostSignificantBits() & 7) == 7;
+
     // The entry's copies are not at hand here: the volume's own values, as the callers check them anyway.
-    static void TakeChecked(Volume v, in Aabb box, int stamp, VolumeBuffer into, Vector3 center, float radiusSquared, int layerMask, bool skipTriggers)
+    void TakeChecked(Volume v, in Aabb box, int stamp, VolumeBuffer into, Vector3 center, float radiusSquared, int layerMask, bool skipTriggers)
     {
         if ((skipTriggers && v.IsTrigger) || !LayerMatrix.InMask(layerMask, v.layer)) return;
         if (radiusSquared >= 0 && Vector3.DistanceSquared(center, Vector3.Clamp(center, v.fatBounds.Min, v.fatBounds.Max)) > radiusSquared) return;
         Take(v, box, stamp, into);
     }
 
-    static void Take(Volume v, in Aabb box, int stamp, VolumeBuffer into)
+    void Take(Volume v, in Aabb box, int stamp, VolumeBuffer into)
     {
         // the grid may still hold volumes removed since it was built
-        if (v.queryMark == stamp || v.slot < 0 || !v.fatBounds.Overlaps(box)) return;
-        v.queryMark = stamp;
-        into.Add(v);
+        if (v.slot < 0 || table[v.key].Mark == stamp || !v.fatBounds.Overlaps(box)) return;
+        table[v.key].Mark = stamp;
+        into.Add(v.key);
     }
 
     bool CellRange(in Aabb b, out int x0, out int z0, out int x1, out int z1)
@@ -270,7 +345,5 @@ internal sealed class UniformGrid
 
     // cells next to each other along z share neighbouring buckets, so a query walks a few runs of memory
     // rather than one random place per cell
-    int Bucket(in Entry e) => Hash(e.X, e.Z) + (e.Trigger ? mask + 1 : 0);
-
     int Hash(int x, int z) => (int)(((uint)x * 0x9E3779B1u + (uint)z) & (uint)mask);
 }

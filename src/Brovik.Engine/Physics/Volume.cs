@@ -20,23 +20,26 @@ public abstract class Volume : Component
     // Physics bookkeeping, owned by PhysicsWorld.
     internal int id;
     internal int slot = -1;
-    internal int queryMark;
+    // row in the world's volume table while registered, else -1
+    internal int key = -1;
+    internal VolumeTable? table;
+    // next registered volume on the same transform
+    internal Volume? nextOnTransform;
     internal int largeIndex = -1;
     internal bool synced;
     internal bool inUnsynced;
     internal bool dynamic;
-    internal WorldShape shape;
     internal Aabb fatBounds;
     internal Vector3 lastCenter;
-    // top of the object's hierarchy as of the last grid update; pairs under different roots are never parts of one another
-    internal Transform? root;
     // the live rigid body on this object, kept by both sides so the step need not search for it
     internal RigidBody? body;
     // the object's layer, kept here by the object so that filtering a crowd does not visit every object
     internal int layer;
 
     /// <summary>Centre of the shape in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center { get => center; set { center = value; ShapeChanged(); } }
+
+    Vector3 center;
 
     /// <summary>A trigger reports overlaps but blocks nothing.</summary>
     public bool IsTrigger
@@ -83,6 +86,15 @@ public abstract class Volume : Component
     }
 
     protected internal sealed override void OnDisable() => Object.World.Physics.Remove(this);
+
+    /// <summary>
+    /// The shape's size or placement changed other than through the transform: physics caches each shape, so
+    /// a subclass calls this from every property <see cref="GetWorldShape"/> reads.
+    /// </summary>
+    protected internal void ShapeChanged()
+    {
+        if (key >= 0) table!.MarkStale(key);
+    }
 
     /// <summary>The largest absolute component of the object's scale, for radii.</summary>
     protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));

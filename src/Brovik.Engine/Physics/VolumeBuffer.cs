@@ -1,100 +1,66 @@
 namespace Brovik.Engine.Physics;
 
 /// <summary>
-/// A growable list of volumes for the broad phase's candidates. Each reference sits in a struct, so filling
-/// it skips the type check an array of an abstract class pays on every store.
+/// A growable list of volumes for the broad phase's candidates, by their keys in the world's volume table, so
+/// filling and filtering it never reaches into the volumes themselves.
 /// </summary>
 internal sealed class VolumeBuffer
 {
-    struct Slot
+    readonly VolumeTable table;
+    int[] keys;
+    long[] order = Array.Empty<long>();
+    int[] spare = Array.Empty<int>();
+
+    public VolumeBuffer(VolumeTable table, int capacity)
     {
-        public Volume Volume;
-        // copied in, so sorting does not reach into each volume again
-        public int Id;
+        this.table = table;
+        keys = new int[Math.Max(4, capacity)];
     }
-
-    Slot[] slots;
-    Slot[] spare = Array.Empty<Slot>();
-    long[] keys = Array.Empty<long>();
-
-    public VolumeBuffer(int capacity) => slots = new Slot[Math.Max(4, capacity)];
 
     public int Count { get; private set; }
 
-    public Volume this[int index] => slots[index].Volume;
+    /// <summary>The volume at <paramref name="index"/>.</summary>
+    public Volume this[int index] => table.Owner(keys[index]);
 
-    public void Add(Volume v)
-    {
-        if (Count == slots.Length) Array.Resize(ref slots, slots.Length * 2);
-        slots[Count] = new Slot { Volume = v, Id = v.id };
-        Count++;
-    }
+    /// <summary>The table key at <paramref name="index"/>.</summary>
+    public int Key(int index) => keys[index];
 
-    /// <summary>Adds a volume without reading it; <see cref="Settle"/> must run before the buffer is used.</summary>
-    public void AddUnread(Volume v)
+    public void Add(int key)
     {
-        if (Count == slots.Length) Array.Resize(ref slots, slots.Length * 2);
-        slots[Count].Volume = v;
-        Count++;
-    }
-
-    /// <summary>
-    /// From <paramref name="start"/> on, drops the volumes no longer registered and marks the rest with
-    /// <paramref name="stamp"/>, reading each volume once, in one pass.
-    /// </summary>
-    public void Settle(int start, int stamp)
-    {
-        int w = start;
-        for (int i = start; i < Count; i++)
-        {
-            var v = slots[i].Volume;
-            if (v.slot < 0) continue;
-            v.queryMark = stamp;
-            // the reference moves only when an earlier one was dropped: each store of one costs a write barrier
-            if (w != i) slots[w].Volume = v;
-            slots[w++].Id = v.id;
-        }
-        Array.Clear(slots, w, Count - w);
-        Count = w;
+        if (Count == keys.Length) Array.Resize(ref keys, keys.Length * 2);
+        keys[Count++] = key;
     }
 
     /// <summary>Orders by creation (volume id), so results do not depend on grid order; lists here are short.</summary>
     public void SortById()
     {
         if (Count < 2) return;
-        // sorted as plain numbers, id and place in one, then moved once: shifting the slots themselves would
-        // pay the collector's write barrier on every step of the sort
-        if (keys.Length < Count) keys = new long[slots.Length];
-        for (int i = 0; i < Count; i++) keys[i] = ((long)slots[i].Id << 32) | (uint)i;
+        // sorted as plain numbers, id and place in one
+        if (order.Length < Count) order = new long[keys.Length];
+        for (int i = 0; i < Count; i++) order[i] = ((long)table[keys[i]].Id << 32) | (uint)i;
         for (int i = 1; i < Count; i++)
         {
-            long k = keys[i];
+            long k = order[i];
             int j = i - 1;
-            while (j >= 0 && keys[j] > k)
+            while (j >= 0 && order[j] > k)
             {
-                keys[j + 1] = keys[j];
+                order[j + 1] = order[j];
                 j--;
             }
-            keys[j + 1] = k;
+            order[j + 1] = k;
         }
-        if (spare.Length < slots.Length) spare = new Slot[slots.Length];
-        for (int i = 0; i < Count; i++) spare[i] = slots[(int)(uint)keys[i]];
-        Array.Clear(slots, 0, Count);
-        (slots, spare) = (spare, slots);
+        if (spare.Length < keys.Length) spare = new int[keys.Length];
+        for (int i = 0; i < Count; i++) spare[i] = keys[(int)(uint)order[i]];
+        (keys, spare) = (spare, keys);
     }
 
     /// <summary>Copies the volumes into <paramref name="into"/>, as many as fit; returns how many.</summary>
     public int CopyTo(Span<Volume> into)
     {
         int n = Math.Min(into.Length, Count);
-        for (int i = 0; i < n; i++) into[i] = slots[i].Volume;
+        for (int i = 0; i < n; i++) into[i] = table.Owner(keys[i]);
         return n;
     }
 
-    /// <summary>Empties the buffer, dropping the references so removed volumes can be collected.</summary>
-    public void Clear()
-    {
-        Array.Clear(slots, 0, Count);
-        Count = 0;
-    }
+    public void Clear() => Count = 0;
 }

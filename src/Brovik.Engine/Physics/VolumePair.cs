@@ -1,12 +1,12 @@
 namespace Brovik.Engine.Physics;
 
-/// <summary>Two volumes whose bounds overlap: a candidate for the narrow phase.</summary>
+/// <summary>Two volumes, by table key, whose bounds overlap: a candidate for the narrow phase.</summary>
 internal readonly struct VolumePair
 {
-    public readonly Volume A;
-    public readonly Volume B;
+    public readonly int A;
+    public readonly int B;
 
-    public VolumePair(Volume a, Volume b)
+    public VolumePair(int a, int b)
     {
         A = a;
         B = b;

@@ -65,10 +65,33 @@ public sealed class UIText : UIGraphic
         }
     }
 
+    /// <summary>
+    /// Without wrapping, a line wider than the rectangle is drawn smaller so that it fits, down to half its
+    /// size (long names in narrow slots, in either language).
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
+
+    string? fittedText;
+    float fittedWidth, fittedFrom, fittedSize;
+
     void Refresh()
     {
         var r = Rect.ScreenRect;
-        layout.Update(Text ?? "", RichText, FontSize * Rect.PixelScale.Y, r.Z, r.W, Wrap, Alignment, VerticalAlignment, LineSpacing);
+        float size = FontSize * Rect.PixelScale.Y;
+        if (ShrinkToFit && !Wrap) size = FittedSize(size, r.Z, r.W);
+        layout.Update(Text ?? "", RichText, size, r.Z, r.W, Wrap, Alignment, VerticalAlignment, LineSpacing);
+    }
+
+    // measured once per text, width and size, so a fitted line is not laid out twice every frame
+    float FittedSize(float size, float width, float height)
+    {
+        var text = Text ?? "";
+        if (ReferenceEquals(text, fittedText) && fittedWidth == width && fittedFrom == size) return fittedSize;
+        layout.Update(text, RichText, size, width, height, false, Alignment, VerticalAlignment, LineSpacing);
+        float fit = size;
+        if (width > 0 && layout.Extent.X > width) fit = MathF.Max(size * 0.5f, size * width / layout.Extent.X);
+        (fittedText, fittedWidth, fittedFrom, fittedSize) = (text, width, size, fit);
+        return fit;
     }
 
     protected override void Draw(DrawList2D list, Color color)

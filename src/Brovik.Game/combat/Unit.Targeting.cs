@@ -14,6 +14,8 @@ public partial class Unit
     static readonly int GrabbableMask = 1 << Layers.GrabbableItem;
     // shared by every fighter: queries run one at a time on the game thread
     static readonly List<Volume> found = new(64);
+    // FindEnemy runs inside the search's loop over found, so its box look-up needs a list of its own
+    static readonly List<Volume> boxesFound = new(16);
 
     static readonly string[] StrategyLabels = ["守備的", "攻撃的", "見敵必殺", "にげろ", "箱とれ"];
 
@@ -25,12 +27,12 @@ public partial class Unit
         if (grabbedObject == null && Rng.Range(0, 6) == 0)
         {
             var centre = Transform.Position + Vector3.UnitY * 125 + Transform.Forward * 125;
-            if (Object.World.Physics.OverlapSphere(centre, 1000, found, GrabbableMask) > 0 && !isBoss)
+            if (Object.World.Physics.OverlapSphere(centre, 1000, boxesFound, GrabbableMask) > 0 && !isBoss)
             {
-                targetItem = found[0].Object;
+                targetItem = boxesFound[0].Object;
                 strategy = Strategy.GrabItem;
             }
-            found.Clear();
+            boxesFound.Clear();
         }
         foundEnemy = true;
         notfoundFrame = 0;
@@ -129,7 +131,17 @@ public partial class Unit
 
     void FollowLeader()
     {
-        if (parentUnit == null) return;
+        if (parentUnit == null)
+        {
+            // a bot-led party's leader walks the map on its own
+            if (isPlayer && BotCourse.Goal(this, out var goal))
+            {
+                var g = goal - Transform.Position;
+                stick = new Vector2(g.X, g.Z);
+                moving = stick.Length() > 50;
+            }
+            return;
+        }
         var lt = parentUnit.Transform;
         float s = strategy == Strategy.Offensive ? -1 : 1;
         var post = lt.Position + lt.Right * parentRefPos.X + s * lt.Forward * parentRefPos.Z;
@@ -177,10 +189,14 @@ public partial class Unit
         var d3 = target.Transform.Position - Transform.Position;
         stick = new Vector2(d3.X + Rng.Range(-10f, 10f), d3.Z + Rng.Range(-10f, 10f));
         float d = d3.Length();
-        if (d > 200 && !rAttack)
+        // the bot's leader closes in further than the AI's 200 before it swings, as a player would, but
+        // never nearer than the two bodies allow
+        float near = isPlayer && BotCourse.LeaderAi ? BotCourse.Reach(this, target) : 200;
+        if (d > near && !rAttack)
         {
             var from = Transform.Position + Vector3.UnitY * 100;
-            if (Object.World.Physics.Raycast(from, d3, d, out var hit, CharacterMask) &&
+            // the ray starts inside the chaser's own capsule, which would otherwise always be the first hit
+            if (Object.World.Physics.Raycast(from, d3, d, out var hit, CharacterMask, ignore: Object) &&
                 hit.Volume.Object.CompareTag("Attackable") &&
                 hit.Volume.Object.GetComponent<Unit>() is { } blocker && blocker != this && blocker.attr == attr)
             {
@@ -198,11 +214,14 @@ public partial class Unit
         moving = false;
         if (!rAttack)
         {
-            int n = doppelFrame >= 1 ? 12 : (int)MathF.Floor(GLO.enemyAttackFrequencyMult * 48);
+            // the bot's leader stands in for a player at the buttons: no hesitation, and a short wind-up so its
+            // presses run on into the chain
+            bool bot = isPlayer && BotCourse.LeaderAi;
+            int n = bot ? 1 : doppelFrame >= 1 ? 12 : (int)MathF.Floor(GLO.enemyAttackFrequencyMult * 48);
             if (n > 1 && Rng.Range(0, n) != 0) return;
             rAttack = true;
             rAttackFrame = 0;
-            rAttackFrameMax = 30;
+            rAttackFrameMax = bot ? BotCourse.PressInterval : 30;
             rAttackType = "punch";
             if (grabbedObject != null && Rng.Range(0, 6) < 2) rAttackType = "throw";
         }

@@ -127,8 +127,17 @@ public class Unit_Brovik1_a : Unit
             grabCandidate = grabFound[0].Object;
         grabFound.Clear();
 
-        if (isPlayer) PlayerControls();
-        else AiStep();
+        // the bot's leader keeps isPlayer (camera, squads, warps, pickups) but fights with the AI
+        if (isPlayer && !BotCourse.LeaderAi) PlayerControls();
+        else
+        {
+            AiStep();
+            if (isPlayer)
+            {
+                BotSkills();
+                PlayerControls();
+            }
+        }
 
         CommonStep(s);
     }
@@ -164,6 +173,25 @@ public class Unit_Brovik1_a : Unit
         beforeCameraSlaved = GLO.cameraSlaved;
         if (doppelFrame <= 29) Transform.LocalScale = new Vector3(doppelFrame / 30f, 1, doppelFrame / 30f);
         return false;
+    }
+
+    // The bot's leader taps a ready skill (or the special) once an opponent is close, as a player would.
+    void BotSkills()
+    {
+        if (!foundEnemy || targetUnit == null || animator == null || animator.Controller == null || !animator.GetBool("ctrl")) return;
+        if (Vector3.DistanceSquared(targetUnit.Transform.Position, Transform.Position) > BotCourse.SkillRange * BotCourse.SkillRange) return;
+        if (skillButton != null && mp >= mpSkillUsable)
+        {
+            skillButton.down = true;
+            return;
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            var bar = skillButtons[i];
+            if (bar == null || !bar.usable || bar.squareButton == null) continue;
+            bar.squareButton.down = true;
+            return;
+        }
     }
 
     void PlayerControls()

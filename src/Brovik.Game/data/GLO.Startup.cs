@@ -125,8 +125,8 @@ public static partial class GLO
         DataHooks.LoadSave?.Invoke();
         if (stageSelectID.Length == 0) stageSelectID = "map_wind_1_pre";
         currentStageData = stageDatas![10];
-        tmpDrops = new List<EquipData>();
-        tmpGets = new List<EquipData>();
+        tmpDrops = new List<EquipData?>();
+        tmpGets = new List<EquipData?>();
         favStars = Resources.LoadSpriteSheet("UiParts/favstar1-sheet");
     }
 

@@ -42,7 +42,7 @@ public static partial class GLO
     public static int tmpMoney;
     public static int checkPointedTmpExp;
     public static int checkPointedTmpMoney;
-    public static List<EquipData> checkPointedTmpDrops = new();
+    public static List<EquipData?> checkPointedTmpDrops = new();
     public static int UISoundTime;
     public static float cameraXMin, cameraXMax, cameraZMin, cameraZMax;
     public static float cameraYSa;
@@ -124,8 +124,8 @@ public static partial class GLO
     public static Dictionary<string, int>? tmpMods;
     public static StageData?[]? stageDatas;
     public static StageData? currentStageData;
-    public static List<EquipData> tmpDrops = new();
-    public static List<EquipData> tmpGets = new();
+    public static List<EquipData?> tmpDrops = new();
+    public static List<EquipData?> tmpGets = new();
     public static string[] characterWeaponPrefixes = [];
     public static Dictionary<string, string[]>? earnableList;
     public static SceneObject? canvas;
@@ -175,7 +175,7 @@ public static partial class GLO
         tmpMoney = 0;
         checkPointedTmpExp = 0;
         checkPointedTmpMoney = 0;
-        checkPointedTmpDrops = new List<EquipData>();
+        checkPointedTmpDrops = new List<EquipData?>();
         UISoundTime = 0;
         cameraXMin = cameraXMax = cameraZMin = cameraZMax = 0;
         cameraYSa = 0;
@@ -253,8 +253,8 @@ public static partial class GLO
         tmpMods = null;
         stageDatas = null;
         currentStageData = null;
-        tmpDrops = new List<EquipData>();
-        tmpGets = new List<EquipData>();
+        tmpDrops = new List<EquipData?>();
+        tmpGets = new List<EquipData?>();
         characterWeaponPrefixes = ["boots", "fist", "pipe", "bokuto", "yoyo"];
         earnableList = null;
         canvas = null;

@@ -1,4 +1,5 @@
 using Brovik.Engine.Localisation;
+using Brovik.Game.Data;
 
 namespace Brovik.Game.Services;
 
@@ -31,4 +32,15 @@ public static class LocalizeManager
     /// <summary>The same for an entry of "Mods" (the mod descriptions, keys ending in "_desc", take {num}).</summary>
     public static string GetItemSmartValue(string key, IReadOnlyDictionary<string, object?>? dic) =>
         GetModTable().Format(key, dic);
+
+    /// <summary>
+    /// An item's display name: its template id in "Items"; while no such table is loaded (tools and some
+    /// tests), the data table's own name.
+    /// </summary>
+    public static string GetItemName(EquipData ed)
+    {
+        var id = ed.iod.id;
+        if (Localization.HasTable(ItemTableName)) return GetItemTable().Get(id);
+        return ed.iod.nameStr.Length > 0 ? ed.iod.nameStr : id;
+    }
 }

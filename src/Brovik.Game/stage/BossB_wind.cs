@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brovik.Engine;
 using Brovik.Game.Combat;
+using Brovik.Game.Data;
 
 namespace Brovik.Game.Stage;
 
@@ -109,7 +110,7 @@ public class BossB_wind : BossBehaviour
         TurnToYaw(180, 0.333f);
         if (u!.GetSignal("wind"))
         {
-            var p = u.targetUnit != null ? u.targetUnit.Transform.Position : u.Transform.Position;
+            var p = PlayerPosition();
             FightFx.Sound("wind2", u.Transform.Position, 0);
             Projectile.Call_wind_hori(u, new Vector3(p.X + 800, 2, 2000), new Vector3(0, -90, 0));
             Projectile.Call_wind_hori(u, new Vector3(p.X + 800, 2, 0), new Vector3(0, -90, 0));
@@ -169,20 +170,23 @@ public class BossB_wind : BossBehaviour
         if (frame == 60) ArmBody(60);
         if (frame >= 181 && frame <= 419)
         {
-            var p = u!.targetUnit != null ? u.targetUnit.Transform.Position : u.Transform.Position;
+            var p = PlayerPosition();
             if (frame % 10 == 0)
             {
-                FightFx.Sound("wind3", u.Transform.Position, 0);
+                FightFx.Sound("wind3", u!.Transform.Position, 0);
                 Projectile.Call_skywind(u, new Vector3(p.X + Rng.Range(-200, 200), p.Y, p.Z + Rng.Range(-200, 200)));
             }
             else if (frame % 60 == 55)
             {
-                FightFx.Sound("sword_swing1", u.Transform.Position, 0);
+                FightFx.Sound("sword_swing1", u!.Transform.Position, 0);
                 Projectile.Call_skywind(u, new Vector3(p.X + Rng.Range(-10, 10), p.Y, p.Z + Rng.Range(-10, 10)));
             }
         }
         if (frame > 480) ChangeStage("rakka");
     }
+
+    // The gusts and sky winds aim at the player, whoever the boss is fighting; without one, at the boss.
+    Vector3 PlayerPosition() => GLO.player != null ? GLO.player.Transform.Position : u!.Transform.Position;
 
     // The body volume (the "other1" part) hits as a launching blow for a few steps.
     void ArmBody(int steps)

@@ -5,6 +5,8 @@ using Brovik.Engine.Rendering;
 using Brovik.Engine.UI;
 using Brovik.Game.Data;
 
+using Brovik.Game.Services;
+
 namespace Brovik.Game.Stage;
 
 /// <summary>One line of the pickup log: the name and grade of an item just picked up, stacked near the top.</summary>
@@ -49,7 +51,7 @@ public class DropDisper : Component, IAnimationEventReceiver
     public void SetData(EquipData _e)
     {
         equipData = _e;
-        if (text != null) text.Text = _e + " " + GLO.GetABC(_e.GetQuality());
+        if (text != null) text.Text = LocalizeManager.GetItemName(_e) + " " + GLO.GetABC(_e.GetQuality());
         if (image != null && _e.iod.type != GLO.EquipType.weapon && sprites.Length > 1 && sprites[1] != null) image.Sprite = sprites[1];
     }
 

@@ -3,6 +3,7 @@ using Brovik.Engine;
 using Brovik.Engine.Animation;
 using Brovik.Engine.UI;
 using Brovik.Game.Data;
+using Brovik.Game.UI;
 
 namespace Brovik.Game.Stage;
 
@@ -28,6 +29,8 @@ public partial class GameManager_FightStage : Component
     public float hitcount_a;
     public UIText?[] marvelours = new UIText?[2];
     public Animator? marvelourAnimator;
+    int shownHits = -1;
+    static readonly NumberTexts HitTexts = new("", " HIT");
 
     /// <summary>One more hit of the player's combo (two with a lucky "combohitbonus").</summary>
     public static void AddHitCount()
@@ -80,7 +83,12 @@ public partial class GameManager_FightStage : Component
         {
             rect.AnchoredPosition = new Vector2(pos.X, pos.Y);
             text_hitcount.Transform.LocalEulerAngles = new Vector3(0, 0, angle);
-            text_hitcount.Text = hitCount + " HIT";
+            // rebuilt only when the count moves: this runs every fixed step of a combo
+            if (shownHits != hitCount)
+            {
+                shownHits = hitCount;
+                text_hitcount.Text = HitTexts.Of(hitCount);
+            }
             text_hitcount.FontSize = (int)(128 - 64 * m * m);
             text_hitcount.Color = new Color(1, 1, 1, m * m);
         }

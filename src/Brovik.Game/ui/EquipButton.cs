@@ -78,13 +78,7 @@ public class EquipButton : Component
         }
     }
 
-    // The "Items" table names the item by its template id; before that table exists the data's own name stands in.
-    static string ItemName(EquipData ed)
-    {
-        var id = ed.iod.id;
-        if (Localization.HasTable("Items") && Localization.GetTable("Items").TryGet(id, out var name)) return name;
-        return ed.iod.nameStr.Length > 0 ? ed.iod.nameStr : id;
-    }
+    static string ItemName(EquipData ed) => LocalizeManager.GetItemName(ed);
 
     protected override void Step()
     {
@@ -139,9 +133,9 @@ public class EquipButton : Component
     }
 
     // Lists keep their positions while the page is open: a moved entry is emptied in place.
-    static void Empty(List<EquipData> list, int i)
+    static void Empty(List<EquipData?> list, int i)
     {
-        if (i >= 0 && i < list.Count) list[i] = null!;
+        if (i >= 0 && i < list.Count) list[i] = null;
     }
 
     static void SetText(UIText? t, string s)

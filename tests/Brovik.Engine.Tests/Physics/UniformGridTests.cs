@@ -35,11 +35,14 @@ public class UniformGridTests
     [InlineData(2, 300, 500f, 64f)]   // crowded: many volumes per cell
     [InlineData(3, 100, 20000f, 256f)] // sparse
     [InlineData(4, 200, 3000f, 1000f)] // cells wider than most volumes
-    public void PairsAndQueriesMatchBruteForce(int seed, int count, float spread, float cellSize)
+    [InlineData(5, 300, 2000f, 64f, 3)] // three scenes 4,096 cells apart: the grid keeps cells modulo that
+    public void PairsAndQueriesMatchBruteForce(int seed, int count, float spread, float cellSize, int copies = 1)
     {
         var w = NewWorld();
         var rng = new System.Random(seed);
         var volumes = RandomScene(w, rng, count, spread);
+        float copyOffset = 4096 * cellSize;
+        for (int i = 0; i < volumes.Count; i++) volumes[i].Transform.Position += new Vector3(i % copies * copyOffset, 0, 0);
         Steps(w); // gives the volumes their ids
         foreach (var v in volumes)
         {
@@ -49,13 +52,14 @@ public class UniformGridTests
             v.IsTrigger = rng.Next(4) == 0;
         }
 
-        var grid = new UniformGrid(cellSize);
+        var table = w.Physics.table;
+        var grid = new UniformGrid(cellSize, table);
         grid.Build(volumes);
         var pairs = new List<VolumePair>();
         foreach (bool movingOnly in new[] { false, true })
         {
             grid.FindPairs(pairs, movingOnly);
-            var found = pairs.Select(p => Key(p.A, p.B)).ToList();
+            var found = pairs.Select(p => Key(table.Owner(p.A), table.Owner(p.B))).ToList();
             Assert.Equal(found.Count, found.Distinct().Count()); // each pair once
 
             var expected = new HashSet<(int, int)>();
@@ -67,10 +71,10 @@ public class UniformGridTests
         }
 
         int stamp = 1000;
-        var hits = new VolumeBuffer(4);
+        var hits = new VolumeBuffer(table, 4);
         for (int q = 0; q < 400; q++)
         {
-            var c = new Vector3((float)(rng.NextDouble() * 2 - 1) * spread, (float)rng.NextDouble() * 300, (float)(rng.NextDouble() * 2 - 1) * spread);
+            var c = new Vector3((float)(rng.NextDouble() * 2 - 1) * spread + rng.Next(copies) * copyOffset, (float)rng.NextDouble() * 300, (float)(rng.NextDouble() * 2 - 1) * spread);
             float half = (float)rng.NextDouble() * (q % 10 == 0 ? 5000 : 300);
             var box = Aabb.FromCenter(c, new Vector3(half));
             // plain boxes, then spheres thinned by layer and trigger
@@ -133,5 +137,64 @@ public class UniformGridTests
             volumesFound += found.Count;
         }
         Assert.True(pairsSeen > 30 && volumesFound > 30, $"{pairsSeen} pairs, {volumesFound} found: the scene tests too little");
+    }
+
+    [Fact]
+    public void QueriesSeeEveryKindOfShapeChangeAtOnce()
+    {
+        // physics caches each shape until its transform or size changes: every way of changing one must show
+        // in the next query without a step, and disabled, re-enabled and new volumes must reuse keys safely
+        var w = NewWorld();
+        var rng = new System.Random(11);
+        var all = RandomScene(w, rng, 60, 1200);
+        var parents = new List<SceneObject>();
+        for (int i = 0; i < 8; i++)
+        {
+            var p = new SceneObject(w, "Parent" + i);
+            p.Transform.Position = new Vector3(rng.Next(-1200, 1200), 0, rng.Next(-1200, 1200));
+            parents.Add(p);
+            var child = Sphere(w, p.Transform.Position + new Vector3(0, 100, 0), 60);
+            child.Object.Transform.SetParent(p.Transform);
+            all.Add(child);
+        }
+        Steps(w);
+        var found = new List<Volume>();
+        int checkedFinds = 0;
+        Vector3 Anywhere() => new(rng.Next(-1200, 1200), rng.Next(0, 300), rng.Next(-1200, 1200));
+
+        for (int round = 0; round < 200; round++)
+        {
+            var v = all[rng.Next(all.Count)];
+            switch (rng.Next(9))
+            {
+                case 0: v.Transform.Position = Anywhere(); break;
+                case 1: parents[rng.Next(parents.Count)].Transform.Position = Anywhere(); break;
+                case 2: parents[rng.Next(parents.Count)].Transform.LocalScale = new Vector3(0.5f + (float)rng.NextDouble() * 2); break;
+                case 3: parents[rng.Next(parents.Count)].Transform.Rotation = Quaternion.CreateFromYawPitchRoll((float)rng.NextDouble() * 6, 0.3f, 0); break;
+                case 4:
+                    if (v is SphereVolume sphere) sphere.Radius = 5 + (float)rng.NextDouble() * 200;
+                    else if (v is BoxVolume box) box.Size = new Vector3(rng.Next(10, 400), rng.Next(10, 200), rng.Next(10, 400));
+                    else if (v is CapsuleVolume capsule) capsule.Height = rng.Next(100, 400);
+                    break;
+                case 5: v.Center = new Vector3(rng.Next(-100, 100), rng.Next(-100, 100), rng.Next(-100, 100)); break;
+                case 6: v.Object.Transform.SetParent(rng.Next(3) == 0 ? null : parents[rng.Next(parents.Count)].Transform); break;
+                case 7: v.Enabled = !v.Enabled; break;
+                default: all.Add(Sphere(w, Anywhere(), rng.Next(20, 150))); break;
+            }
+            // until the next step the grid may still file a moved volume where it was, so it can be missed at
+            // its new place, but what is found must touch the query as the volume is now
+            bool stepped = round % 3 == 0;
+            if (stepped) Steps(w);
+
+            var center = Anywhere();
+            float radius = rng.Next(50, 700);
+            w.Physics.OverlapSphere(center, radius, found);
+            var query = WorldShape.Sphere(center, radius);
+            var brute = all.Where(x => x.IsRegistered && Geometry.Overlaps(x.GetWorldShape(), query)).Select(x => x.id).OrderBy(i => i).ToList();
+            if (stepped) Assert.Equal(brute, found.Select(x => x.id));
+            else Assert.Subset(brute.ToHashSet(), found.Select(x => x.id).ToHashSet());
+            checkedFinds += found.Count;
+        }
+        Assert.True(checkedFinds > 100, $"{checkedFinds} found: the scene tests too little");
     }
 }

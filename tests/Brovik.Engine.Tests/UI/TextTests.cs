@@ -41,6 +41,23 @@ public class TextTests
         return t;
     }
 
+    [Theory]
+    // the headless measurer gives 10 px per Latin character at size 20
+    [InlineData("short", 100, 20)]
+    [InlineData("ten chars!", 100, 20)]
+    [InlineData("twenty characters ok", 100, 10)]
+    [InlineData("forty characters are far too many to fit", 100, 10)]
+    public void A_line_that_shrinks_to_fit_is_drawn_smaller_down_to_half_size(string text, float width, float size)
+    {
+        var ui = new UIFixture();
+        var t = UIFactory.Text(ui.Root, "t", text, 20);
+        t.Wrap = false;
+        t.ShrinkToFit = true;
+        t.Rect.SizeDelta = new Vector2(width, 40);
+        ui.Run();
+        Assert.Equal(size, t.Segments[0].Size, 2);
+    }
+
     [Fact]
     public void Text_wraps_at_spaces_for_latin_and_between_characters_for_japanese()
     {

@@ -14,7 +14,8 @@ public class CrowdFightTests
         TemplatePool.ClearAll();
         var world = new World();
         var director = CrowdFight.Build(world, 40);
-        for (int i = 0; i < 5000; i++) world.RunFrame(Time.FixedDeltaTime);
+        // the pools reach the crowd's peaks slowly, as fights bunch up; by 7,000 steps they rarely grow
+        for (int i = 0; i < 7000; i++) world.RunFrame(Time.FixedDeltaTime);
         Assert.True(director.Revived > 0, "nobody fell and came back");
 
         int objects = world.Objects.Count;

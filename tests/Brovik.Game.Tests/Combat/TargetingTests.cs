@@ -21,10 +21,14 @@ public class TargetingTests
         Assert.Equal(engages ? player : null, enemy.targetUnit);
     }
 
-    [Fact]
-    public void The_nearest_opponent_becomes_the_target_and_its_death_releases_the_chaser()
+    [Theory]
+    // in seeds 13 and 19 noticing the farther opponent first also looks for a box (one chance in six)
+    [InlineData(7)]
+    [InlineData(13)]
+    [InlineData(19)]
+    public void The_nearest_opponent_becomes_the_target_and_its_death_releases_the_chaser(int seed)
     {
-        var rig = new FightRig();
+        var rig = new FightRig(seed);
         var far = rig.Fighter("far", new Vector3(300, 0, 0), Unit.Attr.Allie);
         var near = rig.Fighter("near", new Vector3(0, 0, 250), Unit.Attr.Allie);
         var enemy = rig.Fighter("enemy", Vector3.Zero, Unit.Attr.Enemy);
@@ -36,6 +40,26 @@ public class TargetingTests
         Assert.False(enemy.foundEnemy);
         enemy.AiStep();
         Assert.Same(far, enemy.targetUnit);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_chaser_swerves_round_a_fighter_of_its_own_side_in_its_way(bool allyInTheWay)
+    {
+        var rig = new FightRig();
+        var target = rig.Fighter("target", new Vector3(900, 0, 0), Unit.Attr.Allie);
+        var enemy = rig.Fighter("enemy", Vector3.Zero, Unit.Attr.Enemy);
+        if (allyInTheWay) rig.Fighter("mate", new Vector3(450, 0, 0), Unit.Attr.Enemy, setup: u => u.strategy = Unit.Strategy.Fleeing);
+        rig.Steps(1);
+        enemy.targetUnit = target;
+        enemy.foundEnemy = true;
+        enemy.rAttack = false;
+        enemy.AiStep();
+        float angle = MathF.Abs(MathF.Atan2(enemy.stick.Y, enemy.stick.X));
+        // straight on the random jitter is within about 0.02 rad; a swerve turns by 0.2 to 1
+        if (allyInTheWay) Assert.InRange(angle, 0.15f, 1.1f);
+        else Assert.InRange(angle, 0f, 0.05f);
     }
 
     [Fact]

@@ -84,13 +84,13 @@ public class MapSceneryTests
     }
 
     [Fact]
-    public void EveryMapHasAPreviewSceneAndNoneTakesTheRealMapName()
+    public void EveryMapHasAPreviewSceneBesideItsFightScene()
     {
         GameContent.Register();
         foreach (var n in MapLayouts.Names)
         {
             Assert.True(Scenes.IsRegistered(MapPreviews.Prefix + n));
-            Assert.False(Scenes.IsRegistered(n));
+            Assert.True(Scenes.IsRegistered(n));
         }
         var world = new World(1280, 720);
         world.LoadSceneNow(MapPreviews.Prefix + WindMap1.Name);

@@ -123,4 +123,37 @@ public class BossWindTests
         Assert.Equal(Enumerable.Range(19, 23).Select(k => k * 10), scattered);
         Assert.Equal("rakka", b.stage);
     }
+    [Fact]
+    public void The_aimed_sky_winds_fall_on_the_player_even_while_the_boss_fights_someone_else()
+    {
+        var (rig, boss, b, _) = Arena();
+        // an ally nearer to the boss than the player, so the boss targets it
+        var ally = rig.Fighter("ally", new Vector3(0, 0, 200), Unit.Attr.Allie, hp: 100000);
+        rig.Steps();
+        Assert.Same(ally, boss.targetUnit);
+        b.ChangeStage("flytosky");
+        var player = Brovik.Game.Data.GLO.player!;
+        var live = new HashSet<SceneObject>();
+        var aimed = new List<(Vector3 at, Vector3 player)>();
+        for (int i = 0; i < 490 && b.stage == "flytosky"; i++)
+        {
+            int frame = b.frame;
+            var playerAt = player.Transform.Position;
+            rig.Steps();
+            foreach (var o in rig.World.Objects)
+            {
+                if (o.Name != "Proj_skywind") continue;
+                // pooled gusts come back as the same objects, so a fresh one is one that was not live before
+                if (!o.ActiveInHierarchy) live.Remove(o);
+                else if (live.Add(o) && frame % 60 == 55) aimed.Add((o.Transform.Position, playerAt));
+            }
+        }
+        Assert.Equal(4, aimed.Count);
+        // within the aim's spread of 10, plus how far the player slid in that step; the ally is 500 away
+        foreach (var (at, playerAt) in aimed)
+        {
+            Assert.InRange(at.X - playerAt.X, -40f, 40f);
+            Assert.InRange(at.Z - playerAt.Z, -40f, 40f);
+        }
+    }
 }

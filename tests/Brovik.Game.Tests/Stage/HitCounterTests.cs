@@ -21,6 +21,8 @@ public class HitCounterTests
         var o = new SceneObject(rig.World, "manager");
         o.AddComponent<Canvas>();
         var m = o.AddComponent<GameManager_FightStage>();
+        // the manager's set-up spawns a party of its own; the praise goes to the rig's fighter
+        GLO.playerUnit = p;
         m.text_hitcount = new SceneObject(rig.World, "hits", o).AddComponent<UIText>();
         m.marvelours = [new SceneObject(rig.World, "w1", o).AddComponent<UIText>(), new SceneObject(rig.World, "w2", o).AddComponent<UIText>()];
         m.HitCounterInit();

@@ -1,3 +1,5 @@
+using Brovik.Content.Hud;
+using Brovik.Engine.Localisation;
 using System.Numerics;
 using Brovik.Engine;
 using Brovik.Engine.UI;
@@ -85,14 +87,6 @@ public class PickupTests
         var canvas = new SceneObject(rig.World, "Canvas");
         canvas.AddComponent<Canvas>();
         GLO.canvas = canvas;
-        Resources.Register(DropDisper.LinePath, () => new Template(DropDisper.LinePath, w =>
-        {
-            var o = new SceneObject(w, "dropLog");
-            UIRect.Of(o);
-            var text = new SceneObject(w, "text", o).AddComponent<UIText>();
-            o.AddComponent<DropDisper>().text = text;
-            return o;
-        }));
         for (int i = 0; i < 3; i++) DropDisper.Call(new EquipData());
         var lines = DropDisper.goList!.Select(o => o.GetComponent<DropDisper>()!).ToList();
         Assert.Equal(new[] { 72f, 48f, 24f }, lines.Select(l => l.rt!.AnchoredPosition.Y));
@@ -102,5 +96,30 @@ public class PickupTests
         Assert.Equal(2, DropDisper.count);
         Assert.Equal(2, DropDisper.goList.Count);
         GLO.canvas = null;
+    }
+
+    [Theory]
+    [InlineData("en", "Sneakers")]
+    [InlineData("ja", "スニーカー")]
+    public void A_log_line_names_the_item_in_the_players_language_and_leaves_on_its_own(string locale, string name)
+    {
+        var rig = new FightRig();
+        DropDisper.count = 0;
+        DropDisper.goList = null;
+        var canvas = new SceneObject(rig.World, "Canvas");
+        canvas.AddComponent<Canvas>();
+        GLO.canvas = canvas;
+        var before = Localization.SelectedLocale;
+        Localization.SelectLocale(locale);
+        var boots = GLO.equipIDs!["boots1"].Clone();
+        DropDisper.Call(boots);
+        var line = DropDisper.goList![0].GetComponent<DropDisper>()!;
+        Assert.StartsWith(name + " ", line.text!.Text);
+        rig.Steps((int)(DropLogLayout.Seconds / Time.FixedDeltaTime) + 2);
+        Assert.True(line.Object.IsRemoved);
+        Assert.Equal(0, DropDisper.count);
+        Assert.Empty(DropDisper.goList);
+        GLO.canvas = null;
+        if (before != null) Localization.SelectLocale(before);
     }
 }

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Brovik.Engine;
+using Brovik.Engine.UI;
+using Brovik.Game.Stage;
+using Brovik.Game.UI;
+
+namespace Brovik.Content.Stage;
+
+/// <summary>
+/// The fight maps' bot. The leader fights with the AI of the player's side; the bot itself only clicks, with
+/// the mouse as a player would, through what the fight asks once it is over: a dialog's Yes (or OK), the
+/// cleared page's next, and on the drops page take-all, then next.
+/// </summary>
+public sealed class FightBot : IInputSource
+{
+    /// <summary>The result pages' buttons of the map being played, set as each map is built.</summary>
+    public sealed record ResultButtons(UIButton ClearedNext, UIButton TakeAll, UIButton DropsNext);
+
+    public static ResultButtons? Buttons;
+
+    // frames between two clicks, so that each page has settled before the next one
+    const int Pause = 20;
+    int wait = Pause;
+    bool pressed;
+    bool tookAll;
+    GameManager_FightStage? seen;
+    Vector2 at;
+
+    public FightBot() => BotCourse.LeaderAi = true;
+
+    public void Poll(RawInput into)
+    {
+        into.MousePresent = true;
+        into.MousePosition = at;
+        if (pressed)
+        {
+            // the release over the button is the click
+            into.MouseButtons[0] = false;
+            pressed = false;
+            wait = Pause;
+            return;
+        }
+        if (--wait > 0) return;
+        var target = Next();
+        if (target == null) return;
+        // the pointer works in the canvas's own units, scaled to the window
+        var r = UIRect.Of(target.Object);
+        at = r.Canvas != null ? r.CanvasRect.Center * r.Canvas.ScaleFactor : Vector2.Zero;
+        into.MousePosition = at;
+        into.MouseButtons[0] = true;
+        pressed = true;
+    }
+
+    UIButton? Next()
+    {
+        var m = GameManager_FightStage.gameManager;
+        if (m == null || m.IsRemoved) return null;
+        if (m != seen)
+        {
+            seen = m;
+            tookAll = false;
+        }
+        if (m.resultPhase == 0) return null;
+        var dialog = m.Object.World.FindComponent<YesNoDialog>();
+        if (dialog != null) return dialog.clicked ? null : dialog.btn_yes;
+        var b = Buttons;
+        if (b == null) return null;
+        if (m.resultPhase == 1) return Shown(b.ClearedNext);
+        if (m.resultPhase != 2) return null;
+        if (!tookAll && Shown(b.TakeAll) is { } all)
+        {
+            tookAll = true;
+            return all;
+        }
+        return Shown(b.DropsNext);
+    }
+
+    static UIButton? Shown(UIButton button) => button.Object.ActiveInHierarchy && button.IsInteractable() ? button : null;
+}

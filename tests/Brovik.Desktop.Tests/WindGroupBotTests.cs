@@ -1,0 +1,47 @@
+using System.Text.RegularExpressions;
+using Brovik.Engine;
+
+namespace Brovik.Desktop.Tests;
+
+public class WindGroupBotTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("brovik-wind-").FullName;
+    readonly string? oldDataDir = Environment.GetEnvironmentVariable(DataFolder.DataVariable);
+    readonly TextWriter oldOut = Console.Out;
+
+    public void Dispose()
+    {
+        Console.SetOut(oldOut);
+        Environment.SetEnvironmentVariable(DataFolder.DataVariable, oldDataDir);
+        Directory.Delete(dir, recursive: true);
+    }
+
+    // The real command line: four maps, their squads and waves, the warps, the boss, the result pages the
+    // bot clicks through, the commit and the new run on the first map.
+    [Fact]
+    public void A_bot_run_of_the_wind_group_on_easy_clears_the_boss_and_starts_again_on_the_first_map()
+    {
+        var output = new StringWriter();
+        Console.SetOut(output);
+        int code = Program.Main(["--headless", "--bot", "--fighter", "2", "--difficulty", "easy", "--seed", "1",
+            "--scene", "map_wind_1_pre", "--frames", "60000", "--data-dir", dir]);
+        Console.SetOut(oldOut);
+
+        Assert.Equal(0, code);
+        var line = output.ToString();
+        var m = Regex.Match(line, @"headless: scene (\S+), (\d+) frames, .* objects, (\w+), map (\S+), time [\d:.]+, KO (\d+), exp (\d+), money (\d+), drops \d+, damage taken \d+, seed 1, state [0-9a-f]{16}");
+        Assert.True(m.Success, line);
+        Assert.Equal("map_wind_1_pre", m.Groups[1].Value);
+        Assert.Equal("cleared", m.Groups[3].Value);
+        Assert.Equal("map_wind_boss", m.Groups[4].Value);
+        Assert.True(int.Parse(m.Groups[2].Value) < 60000, "the run stops at the commit");
+        // every squad of the four maps fell
+        Assert.True(int.Parse(m.Groups[5].Value) >= 75, line);
+        Assert.True(int.Parse(m.Groups[6].Value) > 0 && int.Parse(m.Groups[7].Value) > 0, line);
+        // the commit raised the fighter and marked the boss map cleared on easy
+        var hero = Brovik.Game.Data.GLO.GetHero();
+        Assert.True(hero.lv > 1, "level " + hero.lv);
+        int row = Brovik.Game.Data.GLO.sceneIDtoNums!["map_wind_boss"];
+        Assert.True(Brovik.Game.Data.GLO.stageClearFlgs![row, 0]);
+    }
+}

@@ -48,8 +48,8 @@ internal sealed class WindowBench
             w.WriteNumber("frameMsMedian", sorted.Length == 0 ? 0 : Math.Round(sorted[sorted.Length / 2], 3));
             w.WriteNumber("frameMsP99", sorted.Length == 0 ? 0 : Math.Round(sorted[sorted.Length * 99 / 100], 3));
             w.WriteNumber("drawCallsPerFrame", Math.Round(drawCalls / (double)n, 1));
-            w.WriteNumber("instancedBatchesPerFrame", Math.Round(batches / (double)n, 1));
-            w.WriteNumber("instancedCopiesPerFrame", Math.Round(copies / (double)n, 1));
+            w.WriteNumber("mergedDrawsPerFrame", Math.Round(batches / (double)n, 1));
+            w.WriteNumber("mergedCopiesPerFrame", Math.Round(copies / (double)n, 1));
             w.WriteNumber("objects", objects);
             w.WriteEndObject();
         }

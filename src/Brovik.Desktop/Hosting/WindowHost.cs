@@ -27,6 +27,7 @@ public static class WindowHost
             Console.Error.WriteLine($"brovik: cannot open a window: {why} (--headless runs without one)");
             return 1;
         }
+        NativeHeap.KeepFreedBlocks();
         var settings = DesktopSettings.Load();
         var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;

@@ -16,6 +16,7 @@ internal sealed unsafe partial class RaylibRenderer
     static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
 
     readonly List<float> transparentDepth = new();
+    ViewPoint viewPoint;
     readonly WorldSpriteOrder spriteOrder = new();
     readonly List<SpriteRenderer> spritesInDrawOrder = new();
 
@@ -69,9 +70,11 @@ internal sealed unsafe partial class RaylibRenderer
         // everything is drawn at its draw pose, between the last two fixed steps, the camera too
         var camPos = cam.Transform.DrawPosition;
         var camFwd = Vector3.Transform(Vector3.UnitZ, cam.Transform.DrawRotation);
+        var volume = new ViewVolume(cam.DrawViewMatrix, cam.Projection == CameraProjection.Perspective, cam.FieldOfView * Deg2Rad,
+            cam.OrthographicSize, cam.Aspect, cam.NearClip, cam.FarClip, vh);
+        viewPoint = new ViewPoint(camPos, camFwd, cam.Projection == CameraProjection.Perspective);
         transparent.Clear();
         transparentDepth.Clear();
-        batchesUsed = 0;
         for (int i = 0; i < meshRenderers.Count; i++)
         {
             var mr = meshRenderers[i];
@@ -79,27 +82,36 @@ internal sealed unsafe partial class RaylibRenderer
             if (mesh == null) continue;
             var col = mr.FinalColor;
             if (col.A <= 0.001f) continue;
+            if (!InView(mr.Transform, mesh, volume, out float detailPixels)) continue;
             if (col.A < 0.999f)
             {
                 AddTransparent(mr, Vector3.Dot(mr.Transform.DrawPosition - camPos, camFwd));
                 continue;
             }
-            // plain opaque copies of a shared mesh go out together; glowing, unlit and blended ones alone
-            if (instancing && mr.Emission == Color.Black && !mr.Unlit && ReferenceEquals(mesh, mr.Mesh) && meshes.TryGet(mesh, out var gpu))
-                BatchFor(mesh, gpu).Add(mr.Transform.DrawMatrix, col);
-            else
-                DrawMesh(mr, mesh, col);
+            // a deformed copy has no stand-in, so only shared meshes change level
+            mesh = MeshDetail.Pick(mesh, detailPixels);
+            if (merged.Takes(mesh)) merged.Add(mesh, mr.Transform.DrawMatrix, col, mr.Emission, mr.Unlit, sceneLight, viewPoint);
+            else DrawMesh(mr, mesh, col);
         }
-        DrawBatches(unlit: false);
+        DrawMerged();
 
         DrawShadows();
 
         Rlgl.DisableDepthMask();
+        // far to near, merged runs flushed before any mesh too large to merge so the order holds
         for (int i = 0; i < transparent.Count; i++)
         {
             var mr = transparent[i];
-            DrawMesh(mr, mr.RenderedMesh!, mr.FinalColor);
+            var mesh = mr.RenderedMesh!;
+            var col = mr.FinalColor;
+            if (merged.Takes(mesh)) merged.Add(mesh, mr.Transform.DrawMatrix, col, mr.Emission, mr.Unlit, sceneLight, viewPoint);
+            else
+            {
+                DrawMerged();
+                DrawMesh(mr, mesh, col);
+            }
         }
+        DrawMerged();
         DrawWorldSprites(cam);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -109,6 +121,23 @@ internal sealed unsafe partial class RaylibRenderer
         Rlgl.DisableDepthTest();
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    // The mesh's bounding sphere at the draw pose against the view, and the pixels it spans for choosing a
+    // level. That size takes the middle of the three scales, not the largest: a part stretched along one
+    // axis, a limb, is as round as it is thick, and its length would keep it detailed long after its
+    // girth is a few pixels.
+    static bool InView(Brovik.Engine.Transform t, Brovik.Engine.Rendering.Mesh mesh, in ViewVolume volume, out float detailPixels)
+    {
+        var scale = Vector3.Abs(t.DrawScale);
+        float largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        float middle = MathF.Max(MathF.Min(scale.X, scale.Y), MathF.Min(MathF.Max(scale.X, scale.Y), scale.Z));
+        var localCentre = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
+        float localRadius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f;
+        var worldCentre = t.DrawPosition + Vector3.Transform(localCentre * t.DrawScale, t.DrawRotation);
+        var c = volume.ToView(worldCentre);
+        detailPixels = volume.PixelRadius(c, localRadius * middle);
+        return volume.Sees(c, localRadius * largest);
     }
 
     // farthest first, by insertion: there are few transparent meshes and no comparer is allocated
@@ -129,18 +158,13 @@ internal sealed unsafe partial class RaylibRenderer
 
     void SetLight()
     {
-        if (!lighting) return;
         var light = Light.Main;
         Vector3 dir = light != null ? Vector3.Normalize(light.Transform.Forward) : DefaultLightDirection;
         var lc = light?.Color ?? Color.White;
         float k = light?.Intensity ?? 1f;
         var amb = light?.Ambient ?? Light.DefaultAmbient;
-        var colour = new Vector3(lc.R * k, lc.G * k, lc.B * k);
-        var ambient = new Vector3(amb.R, amb.G, amb.B);
-        litUniforms.SetLight(dir, colour, ambient);
-        if (!instancing) return;
-        instancedUniforms.SetLight(dir, colour, ambient);
-        instancedUniforms.SetEmission(Vector3.Zero);
+        sceneLight = new SceneLight(dir, new Vector3(lc.R * k, lc.G * k, lc.B * k), new Vector3(amb.R, amb.G, amb.B));
+        if (lighting) litUniforms.SetLight(sceneLight.Direction, sceneLight.Colour, sceneLight.Ambient);
     }
 
     void DrawMesh(MeshRenderer mr, Brovik.Engine.Rendering.Mesh mesh, Color col)
@@ -158,42 +182,9 @@ internal sealed unsafe partial class RaylibRenderer
         lastTexture = uint.MaxValue;
     }
 
-    InstanceBatch BatchFor(Brovik.Engine.Rendering.Mesh mesh, in Raylib_cs.Mesh gpu)
-    {
-        for (int i = 0; i < batchesUsed; i++)
-            if (ReferenceEquals(batches[i].Mesh, mesh)) return batches[i];
-        if (batchesUsed == batches.Count) batches.Add(new InstanceBatch());
-        var b = batches[batchesUsed++];
-        b.Mesh = mesh;
-        b.Gpu = gpu;
-        b.Count = 0;
-        return b;
-    }
-
-    void DrawBatches(bool unlit)
-    {
-        instancedUniforms.SetUnlit(unlit);
-        for (int i = 0; i < batchesUsed; i++)
-        {
-            var b = batches[i];
-            if (b.Count > 0)
-            {
-                fixed (Matrix4x4* t = b.Transforms) Raylib.DrawMeshInstanced(b.Gpu, instancedMaterial, t, b.Count);
-                DrawCalls++;
-                Batches++;
-                BatchedCopies += b.Count;
-            }
-            // the batch must not keep a dropped mesh alive
-            b.Mesh = null;
-            b.Count = 0;
-        }
-        batchesUsed = 0;
-    }
-
     // A dark disc on the ground under each caster, smaller and fainter the higher the caster is.
     void DrawShadows()
     {
-        if (!meshes.TryGet(shadowDisc, out var disc)) return;
         Rlgl.DisableDepthMask();
         for (int i = 0; i < meshRenderers.Count; i++)
         {
@@ -209,19 +200,12 @@ internal sealed unsafe partial class RaylibRenderer
             float height = bottom - ground;
             if (height < -radius) continue;
             float fade = Math.Clamp(1f - height / 800f, 0.2f, 1f);
-            byte alpha = (byte)(110 * fade);
+            float alpha = (byte)(110 * fade) / 255f;
             float rr = radius * (0.6f + 0.4f * fade);
             var model = Matrix4x4.CreateScale(rr, 1, rr) * Matrix4x4.CreateTranslation(pos.X, ground + 1.5f, pos.Z);
-            if (instancing) BatchFor(shadowDisc, disc).Add(model, new Color(0, 0, 0, alpha / 255f));
-            else
-            {
-                shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new RlColor((byte)0, (byte)0, (byte)0, alpha);
-                Raylib.DrawMesh(disc, shadowMaterial, Matrix4x4.Transpose(model));
-                DrawCalls++;
-            }
+            merged.Add(shadowDisc, model, new Color(0, 0, 0, alpha), Color.Black, unlit: true, sceneLight, viewPoint);
         }
-        if (instancing) DrawBatches(unlit: true);
-        lastTexture = uint.MaxValue;
+        DrawMerged();
         Rlgl.EnableDepthMask();
     }
 

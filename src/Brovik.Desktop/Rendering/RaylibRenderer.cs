@@ -24,22 +24,24 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     readonly List<SpriteRenderer> hud = new();
     readonly List<DrawList2D> canvases = new();
     readonly Brovik.Engine.Rendering.Mesh shadowDisc = MeshFactory.Disc(1f, 20);
-    readonly List<InstanceBatch> batches = new();
-    int batchesUsed;
-    Shader lit, litInstanced;
-    Material litMaterial, shadowMaterial, instancedMaterial;
-    LitUniforms litUniforms, instancedUniforms;
-    bool lighting, instancing;
+    readonly MergedGeometry merged = new();
+    readonly List<Raylib_cs.Mesh> mergedGpu = new();
+    int mergedGpuUsed;
+    Shader lit, prelit;
+    Material litMaterial, prelitMaterial;
+    LitUniforms litUniforms;
+    SceneLight sceneLight;
+    bool lighting, prelitCompiled;
     long frames;
     uint lastTexture;
 
     /// <summary>
-    /// Draws the last frame asked of the GPU: single meshes, instanced batches, and sprite runs (each change
-    /// of texture starts a new one).
+    /// Draws the last frame asked of the GPU: single meshes, merged draws of many small ones, and sprite runs
+    /// (each change of texture starts a new one).
     /// </summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Instanced batches of the last frame and the copies they drew.</summary>
+    /// <summary>Merged draws of the last frame and the mesh copies they drew.</summary>
     public int Batches { get; private set; }
     public int BatchedCopies { get; private set; }
 
@@ -50,24 +52,17 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
         lighting = lit.Id != 0 && lit.Id != Rlgl.GetShaderIdDefault();
         if (!lighting) Log.Warning("renderer: the lighting shader did not compile; drawing unlit");
         litMaterial = Raylib.LoadMaterialDefault();
-        shadowMaterial = Raylib.LoadMaterialDefault();
         if (lighting)
         {
             litMaterial.Shader = lit;
             litUniforms = new LitUniforms(lit);
-
-            litInstanced = Raylib.LoadShaderFromMemory(LitShader.VertexInstanced, LitShader.Fragment);
-            instancing = litInstanced.Id != 0 && litInstanced.Id != Rlgl.GetShaderIdDefault();
-            if (instancing)
-            {
-                // raylib takes the per-copy transform attribute from the model-matrix slot when drawing instanced
-                litInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(litInstanced, "instanceTransform");
-                instancedMaterial = Raylib.LoadMaterialDefault();
-                instancedMaterial.Shader = litInstanced;
-                instancedUniforms = new LitUniforms(litInstanced);
-            }
-            else Log.Warning("renderer: the instancing shader did not compile; drawing one mesh at a time");
         }
+        prelitMaterial = Raylib.LoadMaterialDefault();
+        prelit = Raylib.LoadShaderFromMemory(LitShader.VertexPrelit, LitShader.Fragment);
+        prelitCompiled = prelit.Id != 0 && prelit.Id != Rlgl.GetShaderIdDefault();
+        // raylib's default shader draws vertex colours too, only with a texture lookup more
+        if (prelitCompiled) prelitMaterial.Shader = prelit;
+        else Log.Warning("renderer: the merged-geometry shader did not compile; using the default one");
     }
 
     /// <summary>The font, also the text measurer the UI lays out with.</summary>
@@ -81,6 +76,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
         Text.Refresh();
         DrawCalls = Batches = BatchedCopies = 0;
         lastTexture = uint.MaxValue;
+        mergedGpuUsed = 0;
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.ClearBackground(RlColor.Black);
 
@@ -144,6 +140,8 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
         textures.Dispose();
         Text.Dispose();
         if (lighting) Raylib.UnloadShader(lit);
-        if (instancing) Raylib.UnloadShader(litInstanced);
+        if (prelitCompiled) Raylib.UnloadShader(prelit);
+        for (int i = 0; i < mergedGpu.Count; i++) Raylib.UnloadMesh(mergedGpu[i]);
+        mergedGpu.Clear();
     }
 }

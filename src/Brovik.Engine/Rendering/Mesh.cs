@@ -47,6 +47,12 @@ public sealed class Mesh
     /// <summary>Raised by every change; the renderer compares it with its uploaded copy.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// A cheaper stand-in of the same shape the renderer may draw where this mesh covers only a few pixels;
+    /// none draws this one at every size.
+    /// </summary>
+    public Mesh? LowDetail { get; set; }
+
     /// <summary>The renderer's handle for the uploaded copy.</summary>
     public object? BackendHandle { get; set; }
 

@@ -42,7 +42,10 @@ public static partial class BattleHudBuilder
         clock.RaycastTarget = false;
         hud.text_time = UIFactory.Text(c, "text_time", "00:00.00", 34);
         hud.text_time.Rect.Place(new Vector2(0, 1), new Vector2(22, -112), new Vector2(260, 40));
-        hud.text_kocount = UIFactory.Text(c, "text_kocount", "KO COUNT 0", 22);
+        hud.text_kocount = UIFactory.Text(c, "text_kocount", "", 22);
+        var ko = hud.text_kocount.Object.AddComponent<LocalizedText>();
+        ko.SetArgument("value", 0);
+        ko.Bind("String", "KoCount");
         hud.text_kocount.Rect.Place(new Vector2(0, 1), new Vector2(24, -152), new Vector2(260, 28));
         hud.text_kocount.Color = HudArt.Gold;
     }

@@ -33,8 +33,7 @@ public static partial class BattleHudBuilder
 
     public static BattleHud Build(World world)
     {
-        if (!Localization.IsReady && Localization.AvailableLocales.Count > 0)
-            Localization.SelectLocale(Localization.AvailableLocales.Contains(Localization.SystemLanguage) ? Localization.SystemLanguage : "ja");
+        if (!Localization.IsReady && Localization.AvailableLocales.Count > 0) Localization.SelectLocale(LocalizeManager.StartLocale());
         var hud = new BattleHud();
 
         var camObj = new SceneObject(world, "Camera_UI");
@@ -97,7 +96,9 @@ public static partial class BattleHudBuilder
         strategy.Add(new SquareButton { uiCamera = cam, downColor = Pressed });
         hud.buttons["Button_Strategy"] = strategy;
         hud.text_strategy = CanvasText(canvas, "Text_strategy", new Vector2(430, 318), new Vector2(184, 50), 22, HorizontalAlign.Center);
-        hud.text_strategy.Text = Localization.Get("String", "Strategy");
+        // the fighter's set-up rebinds it to its strategy's caption
+        hud.text_strategy.Object.AddComponent<LocalizedText>().Bind("String", "Strategy");
+        hud.text_strategy.ShrinkToFit = true;
 
         for (int i = 0; i < 4; i++)
         {

@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Brovik.Engine;
+using Brovik.Engine.UI;
 using Brovik.Game.Combat;
 using Brovik.Game.Data;
 using Brovik.Game.Persistence;
+using Brovik.Game.Services;
 
 namespace Brovik.Game.Stage;
 
@@ -66,7 +68,12 @@ public partial class GameManager_FightStage
         if (boss != null && !boss.IsRemoved && !boss.isDead)
         {
             rate = boss.hpMax > 0 ? (float)boss.hp / boss.hpMax : 0;
-            if (bossNameText != null) bossNameText.Text = boss.unitName;
+            // the template's name is the boss's key in "GLO" and its Japanese text
+            if (bossNameText != null && !ReferenceEquals(shownBossName, boss.unitName))
+            {
+                shownBossName = boss.unitName;
+                LocalizeManager.Bind(bossNameText, LocalizeManager.GLOTableName, boss.unitName, boss.unitName);
+            }
         }
         bossGaugeMask?.SetRate(rate);
     }
@@ -80,7 +87,7 @@ public partial class GameManager_FightStage
             GLO.cameraShakeFrame = 30;
             continueKun?.SetActive(true);
             if (continueCountText != null) continueCountText.Text = "";
-            if (continueYesText != null) continueYesText.Text = "Yes\n" + RestText();
+            if (continueYesText != null) ShowCount(continueYesText, "ContinueLeft", GLO.continueCount);
             if (continueButton != null) continueButton.Interactable = GLO.continueCount > 0;
         }
         if (GLO.tgsMode)
@@ -99,10 +106,15 @@ public partial class GameManager_FightStage
         Time.TimeScale = MathF.Min(playerDeadTime, 1);
     }
 
-    string RestText() =>
-        stringTable?.Format("Rest", ("value", GLO.continueCount)) ?? GLO.continueCount.ToString(CultureInfo.InvariantCulture);
+    // a caption with a count that follows the locale; a rig without the table shows the bare count
+    static void ShowCount(UIText t, string key, int value)
+    {
+        LocalizeManager.Bind(t, LocalizeManager.StringTableName, key, value.ToString(CultureInfo.InvariantCulture));
+        t.GetComponent<LocalizedText>()?.SetArgument("value", value);
+    }
 
     int shownKo = -1;
+    string? shownBossName;
 
     protected override void FixedStep()
     {
@@ -129,7 +141,7 @@ public partial class GameManager_FightStage
         if (text_kocount != null && shownKo != GLO.koCount)
         {
             shownKo = GLO.koCount;
-            text_kocount.Text = "KO COUNT " + GLO.koCount.ToString(CultureInfo.InvariantCulture);
+            ShowCount(text_kocount, "KoCount", GLO.koCount);
         }
         if (p != null) SetText(text_player_hp, p.hp);
         var boss = GLO.bossUnit;

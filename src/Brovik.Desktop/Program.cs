@@ -66,6 +66,8 @@ public static class Program
         if (options.Fighter != null && RunChoice.TryFighter(options.Fighter, out var c)) RunChoice.SetFighter(c);
         if (options.Difficulty != null && RunChoice.TryDifficulty(options.Difficulty, out var d)) GLO.difficulty = d;
         BotCourse.LeaderAi = options.Bot;
+        // in the window the result pages stay up about three seconds each, to be seen (or captured)
+        if (!options.Headless) Brovik.Content.Stage.FightBot.HoldFrames = 180;
         // the choice stays out of the save: the next run starts in the saved language again
         Localization.SelectLocale(options.Language ?? LocalizeManager.StartLocale());
     }

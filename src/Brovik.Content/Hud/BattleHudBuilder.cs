@@ -33,6 +33,7 @@ public static partial class BattleHudBuilder
 
     public static BattleHud Build(World world)
     {
+        // until the splash picks the language, a fight opened directly takes the saved one, else the system's
         if (!Localization.IsReady && Localization.AvailableLocales.Count > 0) Localization.SelectLocale(LocalizeManager.StartLocale());
         var hud = new BattleHud();
 

@@ -1,5 +1,6 @@
 using Brovik.Engine;
 using Brovik.Engine.Audio;
+using Brovik.Game.Services;
 
 namespace Brovik.Content.Sounds;
 
@@ -67,6 +68,15 @@ public static class SoundContent
 
     /// <summary>Every sound id with a clip, in no particular order.</summary>
     public static IEnumerable<string> Ids => designs.Keys;
+
+    /// <summary>
+    /// Makes every clip now, so that a fight never synthesizes one (hundreds of kilobytes) on the step
+    /// that first plays it. Clips are kept for the process, so only the first fight pays.
+    /// </summary>
+    public static void LoadAll()
+    {
+        foreach (var id in designs.Keys) Se.Clip(id);
+    }
 
     public static void Register()
     {

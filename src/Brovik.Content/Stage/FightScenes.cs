@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brovik.Content.Hud;
 using Brovik.Content.Maps;
+using Brovik.Content.Sounds;
 using Brovik.Content.Units;
 using Brovik.Engine;
 using Brovik.Engine.Physics;
@@ -39,6 +40,7 @@ public static class FightScenes
 
     static void Build(World world, MapLayout layout)
     {
+        SoundContent.LoadAll();
         var scene = MapScenery.Build(world, layout);
 
         var squads = new SceneObject(world, "Squads");

@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Brovik.Engine;
+using Brovik.Engine.Localisation;
 using Brovik.Engine.UI;
 using Brovik.Game.Combat;
 using Brovik.Game.Data;
 using Brovik.Game.Persistence;
 using Brovik.Game.Services;
+using Brovik.Game.UI;
 
 namespace Brovik.Game.Stage;
 
@@ -96,7 +98,7 @@ public partial class GameManager_FightStage
             if (continueTime < 0) continueTime = 0;
             if (continueCountText != null)
                 continueCountText.Text = continueTime <= 0 ? "0"
-                    : continueTime <= 21 ? ((int)MathF.Floor(continueTime)).ToString(CultureInfo.InvariantCulture) : continueCountText.Text;
+                    : continueTime <= 21 ? NumberTexts.Plain.Of((int)MathF.Floor(continueTime)) : continueCountText.Text;
             if (continueTime <= 0) GotoTitle(false);
         }
         else if (continueCountText != null) continueCountText.Text = "";
@@ -138,10 +140,10 @@ public partial class GameManager_FightStage
             }
         }
         // a new text only when the count moved: this runs every fixed step
-        if (text_kocount != null && shownKo != GLO.koCount)
+        if (text_kocount != null && (shownKo != GLO.koCount || koLocale != Localization.SelectedLocale))
         {
             shownKo = GLO.koCount;
-            ShowCount(text_kocount, "KoCount", GLO.koCount);
+            text_kocount.Text = KoText(GLO.koCount);
         }
         if (p != null) SetText(text_player_hp, p.hp);
         var boss = GLO.bossUnit;
@@ -173,12 +175,26 @@ public partial class GameManager_FightStage
         Projectile.UpdateRateProjs();
     }
 
-    // the text of a number changes rarely; rebuilding it every step would allocate for nothing
+    NumberTexts? koTexts;
+    string? koLocale;
+
+    // the locale's KO caption split once around its count, so a count already shown costs nothing
+    string KoText(int ko)
+    {
+        if (koTexts == null || koLocale != Localization.SelectedLocale)
+        {
+            koLocale = Localization.SelectedLocale;
+            var caption = stringTable?.Get("KoCount") ?? "KO COUNT {value}";
+            int at = caption.IndexOf("{value}", StringComparison.Ordinal);
+            koTexts = at < 0 ? new NumberTexts(caption + " ", "") : new NumberTexts(caption[..at], caption[(at + 7)..]);
+        }
+        return koTexts.Of(ko);
+    }
+
+    // the clock and the HP change every few steps: their texts are kept, not made anew
     static void SetText(Brovik.Engine.UI.UIText? t, int value)
     {
-        if (t == null) return;
-        if (t.Text.Length > 0 && int.TryParse(t.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int shown) && shown == value) return;
-        t.Text = value.ToString(CultureInfo.InvariantCulture);
+        if (t != null) t.Text = NumberTexts.Plain.Of(value);
     }
 
     void BuffIcons(Unit p)

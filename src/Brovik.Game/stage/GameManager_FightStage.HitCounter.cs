@@ -3,6 +3,7 @@ using Brovik.Engine;
 using Brovik.Engine.Animation;
 using Brovik.Engine.UI;
 using Brovik.Game.Data;
+using Brovik.Game.UI;
 
 namespace Brovik.Game.Stage;
 
@@ -29,6 +30,7 @@ public partial class GameManager_FightStage : Component
     public UIText?[] marvelours = new UIText?[2];
     public Animator? marvelourAnimator;
     int shownHits = -1;
+    static readonly NumberTexts HitTexts = new("", " HIT");
 
     /// <summary>One more hit of the player's combo (two with a lucky "combohitbonus").</summary>
     public static void AddHitCount()
@@ -85,7 +87,7 @@ public partial class GameManager_FightStage : Component
             if (shownHits != hitCount)
             {
                 shownHits = hitCount;
-                text_hitcount.Text = hitCount + " HIT";
+                text_hitcount.Text = HitTexts.Of(hitCount);
             }
             text_hitcount.FontSize = (int)(128 - 64 * m * m);
             text_hitcount.Color = new Color(1, 1, 1, m * m);

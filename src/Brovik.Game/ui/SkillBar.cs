@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Brovik.Engine;
 using Brovik.Engine.Rendering;
@@ -58,9 +57,11 @@ public class SkillBar : Component
 
     int shownFigure = int.MinValue;
 
+    static readonly NumberTexts Percents = new("", "%");
+    static readonly NumberTexts Seconds = new("", "", tenths: true);
+
     void Show(float r)
     {
-        var inv = CultureInfo.InvariantCulture;
         if (r <= 0)
         {
             mask?.SetActive(false);
@@ -82,12 +83,15 @@ public class SkillBar : Component
             if (ctText != null)
             {
                 ctText.Enabled = true;
-                // the figure changes a few times a second; a new text every frame would allocate for nothing
-                int shown = isSuperSkill ? (int)MathF.Round(r * 100) : (int)MathF.Round((coolTimeMax - coolTime) * 10);
+                // the figure changes a few times a second: its texts are kept, not made anew; rounded half
+                // away from zero as number formatting does
+                int shown = isSuperSkill
+                    ? (int)MathF.Round(r * 100, MidpointRounding.AwayFromZero)
+                    : (int)MathF.Round((coolTimeMax - coolTime) * 10, MidpointRounding.AwayFromZero);
                 if (shown != shownFigure)
                 {
                     shownFigure = shown;
-                    ctText.Text = isSuperSkill ? (r * 100).ToString("0", inv) + "%" : (coolTimeMax - coolTime).ToString("0.0", inv);
+                    ctText.Text = isSuperSkill ? Percents.Of(shown) : Seconds.Of(shown);
                 }
             }
             kuraku?.SetActive(true);

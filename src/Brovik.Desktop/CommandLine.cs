@@ -19,6 +19,8 @@ public sealed class CommandLine
     public string? Fighter { get; private set; }
     /// <summary>The difficulty for this run, by name; none keeps the saved one.</summary>
     public string? Difficulty { get; private set; }
+    /// <summary>The texts' language for this run, "ja" or "en"; none keeps the saved one (else the system's).</summary>
+    public string? Language { get; private set; }
     public string? DataDir { get; private set; }
     public string? Screenshot { get; private set; }
     /// <summary>The window's (or the headless screen's) size in pixels; 1280 × 720 unless given.</summary>
@@ -47,6 +49,8 @@ public sealed class CommandLine
         b.AppendLine("  --fighter NAME      fight as this fighter for this run: Midorikawa, Dotou, Kaneshiro, Akaboshi,");
         b.AppendLine("                      Kosui, or 0-4 (default: the saved one)");
         b.AppendLine("  --difficulty NAME   debugEasy, easy, normal, hard, veryhard or hardest for this run (default: saved)");
+        b.AppendLine("  --language ja|en    show the texts in Japanese or English for this run (default: the saved choice,");
+        b.AppendLine("                      else the system's language, else Japanese)");
         b.AppendLine("  --data-dir DIR      keep saves and logs in DIR instead of the per-user data folder");
         b.AppendLine("  --screenshot FILE   (window) after the frames or about 2 seconds, save a PNG of the window and exit");
         b.AppendLine("  --size WxH          the window's size in pixels, e.g. 1024x768 (default 1280x720)");
@@ -100,6 +104,16 @@ public sealed class CommandLine
                         return false;
                     }
                     options.Difficulty = difficulty;
+                    break;
+                case "--language":
+                    if (!Value(args, ref i, inlineValue, a, out var language, out error)) return false;
+                    var code = language.ToLowerInvariant();
+                    if (code is not ("ja" or "en"))
+                    {
+                        error = $"--language needs ja or en, not '{language}'";
+                        return false;
+                    }
+                    options.Language = code;
                     break;
                 case "--data-dir":
                     if (!Value(args, ref i, inlineValue, a, out var dir, out error)) return false;

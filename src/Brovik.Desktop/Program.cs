@@ -1,8 +1,10 @@
 using Brovik.Content;
 using Brovik.Desktop.Hosting;
 using Brovik.Engine;
+using Brovik.Engine.Localisation;
 using Brovik.Game.Data;
 using Brovik.Game.Persistence;
+using Brovik.Game.Services;
 using Brovik.Game.Stage;
 
 namespace Brovik.Desktop;
@@ -57,13 +59,17 @@ public static class Program
         }
     }
 
-    /// <summary>The saved fighter and difficulty, or those the command line picks for this run.</summary>
+    /// <summary>The saved fighter, difficulty and language, or those the command line picks for this run.</summary>
     static void ChooseRun(CommandLine options)
     {
         GLO.CharacterNamesInit();
         if (options.Fighter != null && RunChoice.TryFighter(options.Fighter, out var c)) RunChoice.SetFighter(c);
         if (options.Difficulty != null && RunChoice.TryDifficulty(options.Difficulty, out var d)) GLO.difficulty = d;
         BotCourse.LeaderAi = options.Bot;
+        // in the window the result pages stay up about three seconds each, to be seen (or captured)
+        if (!options.Headless) Brovik.Content.Stage.FightBot.HoldFrames = 180;
+        // the choice stays out of the save: the next run starts in the saved language again
+        Localization.SelectLocale(options.Language ?? LocalizeManager.StartLocale());
     }
 
     /// <summary>

@@ -35,6 +35,18 @@ public class CommandLineTests
         else Assert.Contains(fighter == "Kosui" ? "--difficulty" : "--fighter", error);
     }
 
+    [Theory]
+    [InlineData("ja", "ja")]
+    [InlineData("EN", "en")]
+    [InlineData("fr", null)]
+    [InlineData("english", null)]
+    public void TheLanguageIsJapaneseOrEnglish(string given, string? read)
+    {
+        Assert.Equal(read != null, CommandLine.TryParse(["--language=" + given], out var o, out var error));
+        if (read != null) Assert.Equal(read, o.Language);
+        else Assert.Equal($"--language needs ja or en, not '{given}'", error);
+    }
+
     [Fact]
     public void NoArgumentsMeanTheWindowOnTheFirstScene()
     {
@@ -43,6 +55,7 @@ public class CommandLineTests
         Assert.Null(o.Scene);
         Assert.Null(o.Frames);
         Assert.Null(o.Screenshot);
+        Assert.Null(o.Language);
     }
 
     [Fact]

@@ -42,7 +42,8 @@ public static partial class BattleHudBuilder
         clock.RaycastTarget = false;
         hud.text_time = UIFactory.Text(c, "text_time", "00:00.00", 34);
         hud.text_time.Rect.Place(new Vector2(0, 1), new Vector2(22, -112), new Vector2(260, 40));
-        hud.text_kocount = UIFactory.Text(c, "text_kocount", "KO COUNT 0", 22);
+        // the referee rewrites it in the selected locale whenever the count or the locale changes
+        hud.text_kocount = UIFactory.Text(c, "text_kocount", Localization.Format("String", "KoCount", ("value", 0)), 22);
         hud.text_kocount.Rect.Place(new Vector2(0, 1), new Vector2(24, -152), new Vector2(260, 28));
         hud.text_kocount.Color = HudArt.Gold;
     }

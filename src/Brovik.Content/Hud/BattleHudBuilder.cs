@@ -34,13 +34,7 @@ public static partial class BattleHudBuilder
     public static BattleHud Build(World world)
     {
         // until the splash picks the language, a fight opened directly takes the saved one, else the system's
-        if (!Localization.IsReady && Localization.AvailableLocales.Count > 0)
-        {
-            var saved = Brovik.Game.Data.GLO.language;
-            var code = saved != null && Localization.AvailableLocales.Contains(saved) ? saved
-                : Localization.AvailableLocales.Contains(Localization.SystemLanguage) ? Localization.SystemLanguage : "ja";
-            Localization.SelectLocale(code);
-        }
+        if (!Localization.IsReady && Localization.AvailableLocales.Count > 0) Localization.SelectLocale(LocalizeManager.StartLocale());
         var hud = new BattleHud();
 
         var camObj = new SceneObject(world, "Camera_UI");
@@ -103,7 +97,9 @@ public static partial class BattleHudBuilder
         strategy.Add(new SquareButton { uiCamera = cam, downColor = Pressed });
         hud.buttons["Button_Strategy"] = strategy;
         hud.text_strategy = CanvasText(canvas, "Text_strategy", new Vector2(430, 318), new Vector2(184, 50), 22, HorizontalAlign.Center);
-        hud.text_strategy.Text = Localization.Get("String", "Strategy");
+        // the fighter's set-up rebinds it to its strategy's caption
+        hud.text_strategy.Object.AddComponent<LocalizedText>().Bind("String", "Strategy");
+        hud.text_strategy.ShrinkToFit = true;
 
         for (int i = 0; i < 4; i++)
         {

@@ -99,8 +99,8 @@ public sealed class HudGallery : Component
             hud.buffIcons[i].Object.SetActive(true);
             hud.buffIcons[i].Sprite = icons[i * 9];
         }
-        hud.text_strategy.Text = "作戦: 攻撃";
-        hud.bossNameText.Text = "風の番人";
+        LocalizeManager.Bind(hud.text_strategy, LocalizeManager.StringTableName, "Strategy1", "作戦:攻撃的");
+        LocalizeManager.Bind(hud.bossNameText, LocalizeManager.GLOTableName, "風の番人", "風の番人");
         hud.bossFaceImage.Sprite = Resources.LoadSprite("UiParts/faces/boss_wind_face");
         hud.bossGaugeMask.SetRate(0.62f);
         hud.text_boss_hp.Text = "6200 / 10000";
@@ -109,10 +109,13 @@ public sealed class HudGallery : Component
         hud.continueCountText.Text = "";
 
         // skill bars at every stage of a cool-down: ready, half, early, empty
-        string[] names = ["旋風脚", "烈風拳", "竜巻", "疾風"];
         float[] rates = [1, 0.5f, 0.2f, 0];
-        for (int i = 0; i < 4; i++) ShowBar(hud.skillBars[i], names[i], rates[i], (1 - rates[i]) * 12);
-        ShowBar(hud.specialBar, "SPECIAL", 0.72f, -1);
+        for (int i = 0; i < 4; i++)
+        {
+            ShowBar(hud.skillBars[i], rates[i], (1 - rates[i]) * 12);
+            LocalizeManager.Bind(hud.skillBars[i].nameText, LocalizeManager.StringTableName, "SkillName" + i, "SkillName" + i);
+        }
+        ShowBar(hud.specialBar, 0.72f, -1);
         // where the fighter raises the special bar and the grab button when they apply
         hud.specialBar.root.Transform.LocalPosition = new Vector3(0, -346, 10);
         hud.Button("Button_Grab").Transform.LocalPosition = new Vector3(221, -287, 10);
@@ -121,9 +124,8 @@ public sealed class HudGallery : Component
         hud.dashGauge.GetComponent<SpriteRenderer>()!.Color = hud.dashGauge.maxColor;
     }
 
-    static void ShowBar(SkillBarParts bar, string name, float r, float seconds)
+    static void ShowBar(SkillBarParts bar, float r, float seconds)
     {
-        bar.nameText.Text = name;
         bar.mask.Object.SetActive(r > 0 && r < 1);
         bar.mask.Transform.LocalPosition = new Vector3(-(1 - r), 0, 0);
         bar.kuraku.Object.SetActive(r < 1);

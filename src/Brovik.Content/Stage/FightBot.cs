@@ -21,10 +21,14 @@ public sealed class FightBot : IInputSource
     // frames between two clicks, so that each page has settled before the next one
     const int Pause = 20;
     int wait = Pause;
+    int shownFor;
     bool pressed;
     bool tookAll;
     GameManager_FightStage? seen;
     Vector2 at;
+
+    /// <summary>Frames a page or dialog stays up before the bot clicks it; none clicks as soon as it settles.</summary>
+    public static int HoldFrames;
 
     public FightBot() => BotCourse.LeaderAi = true;
 
@@ -42,7 +46,15 @@ public sealed class FightBot : IInputSource
         }
         if (--wait > 0) return;
         var target = Next();
-        if (target == null) return;
+        if (target == null)
+        {
+            shownFor = 0;
+            return;
+        }
+        // asked again every frame of the hold, so take-all counts as done only once it is clicked
+        if (++shownFor < HoldFrames) return;
+        shownFor = 0;
+        if (target == Buttons?.TakeAll) tookAll = true;
         // the pointer works in the canvas's own units, scaled to the window
         var r = UIRect.Of(target.Object);
         at = r.Canvas != null ? r.CanvasRect.Center * r.Canvas.ScaleFactor : Vector2.Zero;
@@ -67,11 +79,7 @@ public sealed class FightBot : IInputSource
         if (b == null) return null;
         if (m.resultPhase == 1) return Shown(b.ClearedNext);
         if (m.resultPhase != 2) return null;
-        if (!tookAll && Shown(b.TakeAll) is { } all)
-        {
-            tookAll = true;
-            return all;
-        }
+        if (!tookAll && Shown(b.TakeAll) is { } all) return all;
         return Shown(b.DropsNext);
     }
 

@@ -5,6 +5,7 @@ using Brovik.Engine.Physics;
 using Brovik.Engine.Rendering;
 using Brovik.Engine.UI;
 using Brovik.Game.Data;
+using Brovik.Game.Services;
 using Brovik.Game.UI;
 
 namespace Brovik.Game.Combat;
@@ -161,7 +162,8 @@ public partial class Unit
             skillButtons[i] = bar;
             var info = GLO.skillInfos != null && k0 + i < GLO.skillInfos.Length ? GLO.skillInfos[k0 + i] : null;
             if (bar == null || info == null) continue;
-            if (bar.nameText != null) bar.nameText.Text = info.name;
+            // the data's name is the Japanese text; the "String" table carries both locales
+            if (bar.nameText != null) LocalizeManager.Bind(bar.nameText, LocalizeManager.StringTableName, "SkillName" + (k0 + i), info.name);
             if (bar.icon != null && marks != null && info.iconID >= 0 && info.iconID < marks.Length) bar.icon.Sprite = marks[info.iconID];
         }
         grabSprs[0] = Resources.Exists<Sprite>("UiParts/btn_battle_pickup") ? Resources.LoadSprite("UiParts/btn_battle_pickup") : null;

@@ -3,6 +3,7 @@ using Brovik.Engine;
 using Brovik.Engine.Physics;
 using Brovik.Engine.UI;
 using Brovik.Game.Data;
+using Brovik.Game.Services;
 using Brovik.Game.Stage;
 
 namespace Brovik.Game.Combat;
@@ -18,6 +19,8 @@ public partial class Unit
     static readonly List<Volume> boxesFound = new(16);
 
     static readonly string[] StrategyLabels = ["守備的", "攻撃的", "見敵必殺", "にげろ", "箱とれ"];
+    // the "String" entries of the strategy button's caption, by strategy; their Japanese is "作戦:" + the label
+    public static readonly string[] StrategyKeys = ["Strategy0", "Strategy1", "Strategy2", "Strategy3", "Strategy4"];
 
     /// <summary>Marks the opponent as found; the caller sets <see cref="targetUnit"/>.</summary>
     public void FindEnemy()
@@ -70,7 +73,8 @@ public partial class Unit
         if (isPlayer)
         {
             var text = SceneObject.Find("Text_strategy")?.GetComponent<UIText>();
-            if (text != null) text.Text = "作戦:" + StrategyLabel(strategy);
+            if (text != null && (int)strategy < StrategyKeys.Length)
+                LocalizeManager.Bind(text, LocalizeManager.StringTableName, StrategyKeys[(int)strategy], "作戦:" + StrategyLabel(strategy));
         }
     }
 

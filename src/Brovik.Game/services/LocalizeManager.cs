@@ -1,4 +1,5 @@
 using Brovik.Engine.Localisation;
+using Brovik.Engine.UI;
 using Brovik.Game.Data;
 
 namespace Brovik.Game.Services;
@@ -32,6 +33,34 @@ public static class LocalizeManager
     /// <summary>The same for an entry of "Mods" (the mod descriptions, keys ending in "_desc", take {num}).</summary>
     public static string GetItemSmartValue(string key, IReadOnlyDictionary<string, object?>? dic) =>
         GetModTable().Format(key, dic);
+
+    /// <summary>The locale a run starts in: the saved choice, else the system's language, else Japanese.</summary>
+    public static string StartLocale()
+    {
+        var locales = Localization.AvailableLocales;
+        if (GLO.language is { } saved && locales.Contains(saved)) return saved;
+        var system = Localization.SystemLanguage;
+        return locales.Contains(system) ? system : "ja";
+    }
+
+    /// <summary>
+    /// Shows the entry <paramref name="key"/> of <paramref name="table"/> in <paramref name="text"/> and keeps it
+    /// following the locale; while the table lacks the key (tools, bare test rigs) <paramref name="fallback"/> shows.
+    /// </summary>
+    public static void Bind(UIText text, string table, string key, string fallback)
+    {
+        var binder = text.GetComponent<LocalizedText>();
+        if (!Localization.HasTable(table) || !Localization.GetTable(table).TryGet(key, "ja", out _))
+        {
+            // a binder left from an earlier key would write over the fallback at the next locale change
+            if (binder != null) binder.Enabled = false;
+            text.Text = fallback;
+            return;
+        }
+        binder ??= text.Object.AddComponent<LocalizedText>();
+        binder.Enabled = true;
+        if (binder.Table != table || binder.Key != key) binder.Bind(table, key);
+    }
 
     /// <summary>
     /// An item's display name: its template id in "Items"; while no such table is loaded (tools and some

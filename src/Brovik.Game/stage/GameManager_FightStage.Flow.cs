@@ -1,9 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Brovik.Engine;
+using Brovik.Engine.Localisation;
+using Brovik.Engine.UI;
 using Brovik.Game.Combat;
 using Brovik.Game.Data;
 using Brovik.Game.Persistence;
+using Brovik.Game.Services;
 using Brovik.Game.UI;
 
 namespace Brovik.Game.Stage;
@@ -67,7 +70,12 @@ public partial class GameManager_FightStage
         if (boss != null && !boss.IsRemoved && !boss.isDead)
         {
             rate = boss.hpMax > 0 ? (float)boss.hp / boss.hpMax : 0;
-            if (bossNameText != null) bossNameText.Text = boss.unitName;
+            // the template's name is the boss's key in "GLO" and its Japanese text
+            if (bossNameText != null && !ReferenceEquals(shownBossName, boss.unitName))
+            {
+                shownBossName = boss.unitName;
+                LocalizeManager.Bind(bossNameText, LocalizeManager.GLOTableName, boss.unitName, boss.unitName);
+            }
         }
         bossGaugeMask?.SetRate(rate);
     }
@@ -81,7 +89,7 @@ public partial class GameManager_FightStage
             GLO.cameraShakeFrame = 30;
             continueKun?.SetActive(true);
             if (continueCountText != null) continueCountText.Text = "";
-            if (continueYesText != null) continueYesText.Text = "Yes\n" + RestText();
+            if (continueYesText != null) ShowCount(continueYesText, "ContinueLeft", GLO.continueCount);
             if (continueButton != null) continueButton.Interactable = GLO.continueCount > 0;
         }
         if (GLO.tgsMode)
@@ -100,10 +108,15 @@ public partial class GameManager_FightStage
         Time.TimeScale = MathF.Min(playerDeadTime, 1);
     }
 
-    string RestText() =>
-        stringTable?.Format("Rest", ("value", GLO.continueCount)) ?? GLO.continueCount.ToString(CultureInfo.InvariantCulture);
+    // a caption with a count that follows the locale; a rig without the table shows the bare count
+    static void ShowCount(UIText t, string key, int value)
+    {
+        LocalizeManager.Bind(t, LocalizeManager.StringTableName, key, value.ToString(CultureInfo.InvariantCulture));
+        t.GetComponent<LocalizedText>()?.SetArgument("value", value);
+    }
 
     int shownKo = -1;
+    string? shownBossName;
 
     protected override void FixedStep()
     {
@@ -127,10 +140,10 @@ public partial class GameManager_FightStage
             }
         }
         // a new text only when the count moved: this runs every fixed step
-        if (text_kocount != null && shownKo != GLO.koCount)
+        if (text_kocount != null && (shownKo != GLO.koCount || koLocale != Localization.SelectedLocale))
         {
             shownKo = GLO.koCount;
-            text_kocount.Text = KoTexts.Of(GLO.koCount);
+            text_kocount.Text = KoText(GLO.koCount);
         }
         if (p != null) SetText(text_player_hp, p.hp);
         var boss = GLO.bossUnit;
@@ -162,7 +175,21 @@ public partial class GameManager_FightStage
         Projectile.UpdateRateProjs();
     }
 
-    static readonly NumberTexts KoTexts = new("KO COUNT ", "");
+    NumberTexts? koTexts;
+    string? koLocale;
+
+    // the locale's KO caption split once around its count, so a count already shown costs nothing
+    string KoText(int ko)
+    {
+        if (koTexts == null || koLocale != Localization.SelectedLocale)
+        {
+            koLocale = Localization.SelectedLocale;
+            var caption = stringTable?.Get("KoCount") ?? "KO COUNT {value}";
+            int at = caption.IndexOf("{value}", StringComparison.Ordinal);
+            koTexts = at < 0 ? new NumberTexts(caption + " ", "") : new NumberTexts(caption[..at], caption[(at + 7)..]);
+        }
+        return koTexts.Of(ko);
+    }
 
     // the clock and the HP change every few steps: their texts are kept, not made anew
     static void SetText(Brovik.Engine.UI.UIText? t, int value)

@@ -119,8 +119,8 @@ public partial class GameManager_FightStage
         if (weaponsFull || ringsFull)
         {
             string text = Local("NoCarryDialog");
-            if (weaponsFull) text += "\n・" + Local("Weapon");
-            if (ringsFull) text += "\n・" + Local("Accessory");
+            if (weaponsFull) text += "\n" + (stringTable?.Format("ListLine", ("value", Local("Weapon"))) ?? Local("Weapon"));
+            if (ringsFull) text += "\n" + (stringTable?.Format("ListLine", ("value", Local("Accessory"))) ?? Local("Accessory"));
             YesNoDialog.CallOK(text);
         }
     }

@@ -105,7 +105,7 @@ public partial class GameManager_FightStage
             Log.Info("tmpDrops[" + i + "] = " + e);
         }
         if (text_mult != null && text_mult.Object.ActiveInHierarchy) text_mult.Text = F2(GLO.stageEnemyMult);
-        if (resetButtonText != null) resetButtonText.Text = RestText();
+        if (resetButtonText != null) ShowCount(resetButtonText, "Rest", GLO.continueCount);
         if (resetButton != null) resetButton.Interactable = GLO.continueCount > 0;
     }
 }

@@ -1,4 +1,5 @@
 using Brovik.Engine;
+using Brovik.Engine.Localisation;
 using Brovik.Engine.UI;
 using Brovik.Game.Data;
 using Brovik.Game.Stage;
@@ -43,7 +44,7 @@ public class ResultPageTests
         Assert.Equal(GLO.EquipType.accessory, GLO.tmpGets[1]!.iod.type);
         Assert.Null(GLO.tmpDrops[0]);
         Assert.NotNull(GLO.tmpDrops[2]);
-        Assert.Equal([L("NoCarryDialog") + "\n・" + L("Weapon")], Texts(f, notices: true));
+        Assert.Equal([L("NoCarryDialog") + "\n" + Localization.Format("String", "ListLine", ("value", L("Weapon")))], Texts(f, notices: true));
         Assert.StartsWith("<color=#ff8888>", m.countWeaponText!.Text);
         Assert.DoesNotContain("color", m.countRingText!.Text);
     }

@@ -55,6 +55,10 @@ public static partial class BattleHudBuilder
         BuildReadouts(hud);
         BuildHitCounter(hud);
         BuildBossPanel(hud);
+        // the pickup log goes under the pause screen and the result pages, which cover it
+        var log = UIFactory.Create(hud.canvas.Object, "dropLogs");
+        UIRect.Of(log).Stretch();
+        Brovik.Game.Stage.DropDisper.layer = log;
         BuildPausePanel(world, hud);
         BuildContinuePanel(hud);
         BuildResultPages(hud);

@@ -87,6 +87,7 @@ public static class FightScenes
         m.cameraZMax = layout.cameraZMax;
         m.cameraDistMult = layout.cameraDistMult;
         WireHud(m, BattleHudBuilder.Build(world));
+        new SceneObject(world, "FightPools").AddComponent<FightPools>().map = layout.sceneName;
     }
 
     // The battle screen's objects into the referee's fields, and its panel buttons to the referee's operations.

@@ -37,6 +37,13 @@ public sealed class MeshRenderer : Component
     /// <summary>The colour the surface is drawn with, alpha included.</summary>
     public Color FinalColor => Color.WithAlpha(Color.A * Alpha);
 
+    // room for every blend shape of the mesh it is built with, so that an effect's first weights allocate nothing
+    protected internal override void OnCreate()
+    {
+        int n = Mesh?.MorphTargets.Count ?? 0;
+        if (n > weights.Length) Array.Resize(ref weights, n);
+    }
+
     /// <summary>Sets blend shape <paramref name="index"/> to <paramref name="weight"/> (0..100; beyond is extrapolated).</summary>
     public void SetMorphWeight(int index, float weight)
     {

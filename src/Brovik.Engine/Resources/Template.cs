@@ -28,7 +28,14 @@ public sealed class Template(string name, Func<World, SceneObject> build)
         Build(parent?.World ?? World.Current ?? throw new InvalidOperationException("No world is running."),
             parent, (position, rotation));
 
-    SceneObject Build(World world, SceneObject? parent, (Vector3 Position, Quaternion Rotation)? pose)
+    /// <summary>
+    /// Builds a copy at <paramref name="position"/> switched off before any of its hooks ran: they run, as for a
+    /// fresh copy, when it is first switched on. What a fight needs later is built at load this way.
+    /// </summary>
+    public SceneObject InstantiateInactive(World world, Vector3 position) =>
+        Build(world, null, (position, Quaternion.Identity), active: false);
+
+    SceneObject Build(World world, SceneObject? parent, (Vector3 Position, Quaternion Rotation)? pose, bool active = true)
     {
         world.HoldCreation();
         try
@@ -36,6 +43,7 @@ public sealed class Template(string name, Func<World, SceneObject> build)
             var o = build(world);
             if (parent != null) o.Transform.SetParent(parent.Transform, keepWorld: false);
             if (pose is { } p) o.Transform.SetPositionAndRotation(p.Position, p.Rotation);
+            if (!active) o.SetActive(false);
             return o;
         }
         finally { world.ReleaseCreation(); }

@@ -77,10 +77,13 @@ public sealed class TemplatePool
     /// <summary>Acquires at the origin with no rotation.</summary>
     public SceneObject? Acquire() => Acquire(Vector3.Zero, Quaternion.Identity);
 
-    /// <summary>Builds <paramref name="count"/> instances ahead and keeps them waiting.</summary>
-    public void Prewarm(int count)
+    /// <summary>
+    /// Builds <paramref name="count"/> instances ahead in <paramref name="world"/> (the running one when none is
+    /// given) and keeps them waiting. Called from a hook rather than a scene build, their own hooks run now too.
+    /// </summary>
+    public void Prewarm(int count, World? world = null)
     {
-        var world = World.Current;
+        world ??= World.Current;
         if (world == null) return;
         for (int i = 0; i < count; i++)
         {

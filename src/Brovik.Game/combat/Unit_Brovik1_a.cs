@@ -148,6 +148,10 @@ public class Unit_Brovik1_a : Unit
         CommonStep(s);
     }
 
+    // named once: a skill used in a fight must not build its names anew
+    static readonly string[] ArtsStates = ["arts1", "arts2", "arts3", "arts4"];
+    static readonly string[] ArtsTriggers = ["pattern1", "pattern2", "pattern3", "pattern4"];
+
     bool Guarding => animator != null && animator.Controller != null && animator.GetBool("isGuard");
 
     void Sparkle()
@@ -246,10 +250,10 @@ public class Unit_Brovik1_a : Unit
             var bar = skillButtons[i];
             if (bar == null || !bar.usable || bar.squareButton == null || !bar.squareButton.down) continue;
             Log.Info(bar.Object.Name);
-            state = "arts" + (i + 1);
+            state = ArtsStates[i];
             bar.squareButton.down = false;
             bar.coolTime = 0;
-            animator?.SetTrigger("pattern" + (i + 1));
+            animator?.SetTrigger(ArtsTriggers[i]);
             evMuteki = true;
             if (i == 3) mp = 0;
             SeekTarget(2048);

@@ -16,4 +16,6 @@ public class AfterSpawnEnemy
     public bool searchAndDestroy = true;
     /// <summary>Half-width of the random spread along the depth axis.</summary>
     public float radius = 500;
+    /// <summary>The wave's fighters, built with the map and waiting switched off until the release.</summary>
+    public Combat.Unit?[] built = [];
 }

@@ -56,6 +56,13 @@ public class SquadPoint : Component
             if (u != null && u.attr == Unit.Attr.Enemy) enemyList[i] = u;
         }
         found.Clear();
+        // built now, switched off, so that a release in the fight only places them
+        foreach (var a in afterSpawnEnemys)
+        {
+            if (a.spawned) continue;
+            a.built = new Unit?[a.numberToSpawn];
+            for (int n = 0; n < a.built.Length; n++) a.built[n] = StageSpawn.Parked(a.go, Object.World);
+        }
     }
 
     /// <summary>The squad's group: the box's parent, or the box itself when it stands alone.</summary>
@@ -116,6 +123,14 @@ public class SquadPoint : Component
         }
         if (allDown)
         {
+            // waves whose kill count was never reached
+            foreach (var a in afterSpawnEnemys)
+                for (int n = 0; n < a.built.Length; n++)
+                    if (a.built[n] is { } parked)
+                    {
+                        a.built[n] = null;
+                        StageSpawn.Discard(parked);
+                    }
             GLO.cameraSlaved = false;
             Group.Remove();
             return;
@@ -123,7 +138,7 @@ public class SquadPoint : Component
         ArenaCamera();
     }
 
-    void Release(AfterSpawnEnemy a)
+    internal void Release(AfterSpawnEnemy a)
     {
         a.spawned = true;
         var box = Transform.Position;
@@ -136,7 +151,14 @@ public class SquadPoint : Component
         {
             float y = box.Y + Rng.Range(0f, 500f);
             float z = box.Z + Rng.Range(-a.radius, a.radius);
-            var u = StageSpawn.Unit(a.go, new Vector3(x, y, z), facing);
+            var at = new Vector3(x, y, z);
+            var u = n < a.built.Length ? a.built[n] : null;
+            if (u != null)
+            {
+                a.built[n] = null;
+                StageSpawn.Wake(u, at, facing);
+            }
+            else u = StageSpawn.Unit(a.go, at, facing);
             if (u == null) continue;
             if (a.searchAndDestroy) u.strategy = u.defaultStrategy = Unit.Strategy.SearchAndDestroy;
             int slot = Array.IndexOf(enemyList, null);

@@ -25,7 +25,7 @@ public class WindFightAllocationTests : IDisposable
         Rng.Seed(1);
         var world = new World(1280, 720) { InputSource = new FightBot() };
         world.LoadSceneNow("map_wind_1");
-        // the first squads fill the effect and sound pools
+        // past the map's first squads
         for (int i = 0; i < 1200; i++) world.RunFrame(Time.FixedDeltaTime);
 
         int kos = GLO.koCount, requests = FightFx.Requests;
@@ -43,8 +43,9 @@ public class WindFightAllocationTests : IDisposable
         Assert.Equal("map_wind_1", world.ActiveSceneName);
         Assert.True(FightFx.Requests - requests > 100, "the bot stopped fighting");
         Assert.True(GLO.koCount > kos, "nobody fell");
-        // a squad stepping in and effect pools passing their peak still allocate now and then (about 20 steps
-        // of 400); a per-step cost, such as a HUD text made anew, shows in every step or every few
-        Assert.True(allocatingSteps <= 30, $"{allocatingSteps} of 400 steps allocated, {bytes} bytes: {string.Join(" ", sizes)}");
+        // pools and waves are built with the map; what is left is a released wave's set-up on its
+        // first step (HP bar, mod table, bone binding: about 14 KB a fighter) and a few small first uses, so
+        // some 5 steps of 400. A per-step cost, such as a HUD text made anew, shows in every step or every few
+        Assert.True(allocatingSteps <= 8 && bytes <= 40_000, $"{allocatingSteps} of 400 steps allocated, {bytes} bytes: {string.Join(" ", sizes)}");
     }
 }

@@ -179,6 +179,35 @@ public class SquadTests
     }
 
     [Fact]
+    public void A_wave_is_built_with_the_map_switched_off_and_counted_nowhere_and_its_release_wakes_those_units_without_allocating()
+    {
+        // a first fixture registers the grunt template before the waves look it up
+        _ = new StageFixture();
+        // kill counts out of reach: the test releases the waves itself
+        var (f, squad, grunts) = Squad(1, Wave(9, 2), Wave(9, 2, SquadPoint.SpawnPoint.rightRandom));
+        var waves = squad.afterSpawnEnemys;
+        var built = waves.SelectMany(a => a.built).Select(u => u!).ToArray();
+        Assert.Equal(4, built.Length);
+        Assert.All(built, u => Assert.False(u.IsActiveAndEnabled));
+        Assert.Equal(grunts[0], Assert.Single(squad.enemyList, u => u != null));
+        var hits = new List<Volume>();
+        f.World.Physics.OverlapBox(StageSpawn.ParkedAt, new Vector3(1000), Quaternion.Identity, hits, 1 << Layers.Character, QueryTriggers.Include);
+        Assert.Empty(hits);
+
+        Enter(f);
+        squad.Release(waves[0]);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        squad.Release(waves[1]);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, bytes);
+        Assert.Equal(built, squad.enemyList.Skip(1).Select(u => u!));
+        Assert.All(built, u => Assert.True(u.IsActiveAndEnabled));
+        f.Steps(1);
+        Assert.Equal(6850, built[3].Transform.Position.X, 0.5f);
+        Assert.All(built, u => Assert.Equal(Unit.Strategy.SearchAndDestroy, u.strategy));
+    }
+
+    [Fact]
     public void A_squad_whose_box_holds_nobody_removes_itself()
     {
         var f = new StageFixture();

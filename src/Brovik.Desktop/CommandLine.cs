@@ -30,6 +30,8 @@ public sealed class CommandLine
     /// <summary>Window frame rate and draw-call figures, printed at exit.</summary>
     public bool Stats { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>(window) The frame at which the fight pauses as if its pause button were pressed.</summary>
+    public int? PauseAt { get; private set; }
 
     public static string Usage { get; } = BuildUsage();
 
@@ -53,6 +55,7 @@ public sealed class CommandLine
         b.AppendLine("                      else the system's language, else Japanese)");
         b.AppendLine("  --data-dir DIR      keep saves and logs in DIR instead of the per-user data folder");
         b.AppendLine("  --screenshot FILE   (window) after the frames or about 2 seconds, save a PNG of the window and exit");
+        b.AppendLine("  --pause-at N        (window) pause the fight at frame N, as its pause button does");
         b.AppendLine("  --size WxH          the window's size in pixels, e.g. 1024x768 (default 1280x720)");
         b.AppendLine("  --bench             (headless) print timing and allocation figures per fixed step as JSON");
         b.AppendLine("  --stats             (window) run without vsync or frame cap; print frames per second and draw calls");
@@ -136,6 +139,15 @@ public sealed class CommandLine
                     options.Width = sw;
                     options.Height = sh;
                     break;
+                case "--pause-at":
+                    if (!Value(args, ref i, inlineValue, a, out var pauseAt, out error)) return false;
+                    if (!int.TryParse(pauseAt, NumberStyles.None, CultureInfo.InvariantCulture, out int p))
+                    {
+                        error = $"--pause-at needs a whole number of frames, not '{pauseAt}'";
+                        return false;
+                    }
+                    options.PauseAt = p;
+                    break;
                 case "--frames":
                     if (!Value(args, ref i, inlineValue, a, out var frames, out error)) return false;
                     if (!int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
@@ -178,6 +190,11 @@ public sealed class CommandLine
         if (options.Headless && options.Screenshot != null)
         {
             error = "--screenshot needs the window; leave out --headless";
+            return false;
+        }
+        if (options.Headless && options.PauseAt != null)
+        {
+            error = "--pause-at needs the window; leave out --headless";
             return false;
         }
         return true;

@@ -64,6 +64,8 @@ public class CommandLineTests
         Assert.True(CommandLine.TryParse(["--frames=5", "--screenshot=a.png"], out var o, out _));
         Assert.Equal(5, o.Frames);
         Assert.Equal("a.png", o.Screenshot);
+        Assert.True(CommandLine.TryParse(["--pause-at=0"], out o, out _));
+        Assert.Equal(0, o.PauseAt);
         Assert.True(CommandLine.TryParse(["--bench"], out o, out _));
         Assert.True(o.Headless);
     }
@@ -78,6 +80,8 @@ public class CommandLineTests
     [InlineData("--screenshot needs the window; leave out --headless", "--headless", "--screenshot", "x.png")]
     [InlineData("--bench runs headless and cannot take a --screenshot", "--bench", "--screenshot", "x.png")]
     [InlineData("--bot takes no value", "--bot=yes")]
+    [InlineData("--pause-at needs a whole number of frames, not '-1'", "--pause-at", "-1")]
+    [InlineData("--pause-at needs the window; leave out --headless", "--headless", "--pause-at", "10")]
     [InlineData("unknown option 'sandbox'", "sandbox")]
     public void BadOptionsSayWhatIsWrong(string message, params string[] args)
     {
@@ -90,7 +94,7 @@ public class CommandLineTests
     {
         Assert.True(CommandLine.TryParse(["--help"], out var o, out _));
         Assert.True(o.Help);
-        foreach (var name in new[] { "--headless", "--scene", "--frames", "--seed", "--bot", "--data-dir", "--screenshot", "--bench", "--help" })
+        foreach (var name in new[] { "--headless", "--scene", "--frames", "--seed", "--bot", "--data-dir", "--screenshot", "--pause-at", "--bench", "--help" })
             Assert.Contains(name, CommandLine.Usage);
     }
 }

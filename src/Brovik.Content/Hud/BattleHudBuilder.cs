@@ -55,6 +55,10 @@ public static partial class BattleHudBuilder
         BuildReadouts(hud);
         BuildHitCounter(hud);
         BuildBossPanel(hud);
+        // the pickup log goes under the pause screen and the result pages, which cover it
+        var log = UIFactory.Create(hud.canvas.Object, "dropLogs");
+        UIRect.Of(log).Stretch();
+        Brovik.Game.Stage.DropDisper.layer = log;
         BuildPausePanel(world, hud);
         BuildContinuePanel(hud);
         BuildResultPages(hud);
@@ -199,8 +203,8 @@ public static partial class BattleHudBuilder
         parts.icon = Unit(o, "icon", iconSprite, new Vector2(-0.5f + 30 / BarWidth, lift), new Vector2(iw, ih), Color.White, 6);
         var canvas = hud.canvas.Object;
         var faceAt = at + new Vector2(0, lift * height);
-        // the name keeps clear of the count at the bar's right end, shrinking when it is long
-        parts.nameText = CanvasText(canvas, name + "_name", faceAt + new Vector2(-8, 0), new Vector2(92, BarHeight), 20, HorizontalAlign.Left);
+        // the name runs from the icon to the count box (a full "100%" reaches it), shrinking when it is long
+        parts.nameText = CanvasText(canvas, name + "_name", faceAt + new Vector2(-10, 0), new Vector2(100, BarHeight), 20, HorizontalAlign.Left);
         parts.nameText.ShrinkToFit = true;
         parts.ctText = CanvasText(canvas, name + "_ct", faceAt + new Vector2(BarWidth / 2 - 42, 0), new Vector2(66, BarHeight), 24, HorizontalAlign.Right);
         parts.button = o.Add(new SquareButton { uiCamera = hud.uiCamera, downColor = Pressed });

@@ -39,16 +39,18 @@ public static class ListButtonLayout
         eb.img_quality.Rect.Place(new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(52, 52));
         eb.img_quality.RaycastTarget = false;
 
-        eb.nameText = Label(root, "nameText", new Vector2(74, -8), new Vector2(230, 28), 22);
+        // a long name shrinks rather than running under a weapon's attack badge
+        eb.nameText = Label(root, "nameText", new Vector2(74, -8), new Vector2(200, 28), 22);
+        eb.nameText.ShrinkToFit = true;
         eb.text_ABC = Label(root, "text_ABC", new Vector2(74, -40), new Vector2(40, 24), 18);
         eb.text_ABC.Color = HudArt.Gold;
         eb.text_quality = Label(root, "text_quality", new Vector2(100, -40), new Vector2(80, 24), 18);
         eb.text_quality.Color = new Color(1, 1, 1, 0.8f);
 
-        eb.img_atk = Badge(root, "img_atk", new Vector2(236, -10), HudArt.Red, "ATK");
-        eb.text_atk = Label(root, "text_atk", new Vector2(276, -10), new Vector2(60, 24), 20);
-        eb.img_spd = Badge(root, "img_spd", new Vector2(236, -40), HudArt.Sky, "SPD");
-        eb.text_spd = Label(root, "text_spd", new Vector2(276, -40), new Vector2(60, 24), 20);
+        eb.img_atk = Badge(root, "img_atk", new Vector2(280, -10), HudArt.Red, "ATK");
+        eb.text_atk = Label(root, "text_atk", new Vector2(320, -10), new Vector2(60, 24), 20);
+        eb.img_spd = Badge(root, "img_spd", new Vector2(280, -40), HudArt.Sky, "SPD");
+        eb.text_spd = Label(root, "text_spd", new Vector2(320, -40), new Vector2(60, 24), 20);
 
         eb.modtags = new Modtag_s[3];
         for (int k = 0; k < 3; k++) eb.modtags[k] = Tag(root, k);
@@ -84,7 +86,8 @@ public static class ListButtonLayout
     {
         var o = UIFactory.Create(parent, "modtag_s" + k);
         var r = o.GetComponent<UIRect>()!;
-        r.Place(new Vector2(0, 1), new Vector2(346, -5 - k * 21), new Vector2(120, 19));
+        // clear of the favourite star in the top right corner
+        r.Place(new Vector2(0, 1), new Vector2(384, -5 - k * 21), new Vector2(120, 19));
         var tag = o.AddComponent<Modtag_s>();
         tag.image_icon = UIFactory.Image(o, "image_icon", Color.White);
         tag.image_icon.Rect.Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(19, 19));

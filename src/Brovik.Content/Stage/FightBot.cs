@@ -30,15 +30,22 @@ public sealed class FightBot : IInputSource
     /// <summary>Frames a page or dialog stays up before the bot clicks it; none clicks as soon as it settles.</summary>
     public static int HoldFrames;
 
+    /// <summary>
+    /// The window's own devices, read first each frame: the bot then takes the mouse only for its own
+    /// clicks, so a real key (Escape pauses) or a real click still reaches the game. None in headless runs.
+    /// </summary>
+    public IInputSource? Beneath { get; set; }
+
     public FightBot() => BotCourse.LeaderAi = true;
 
     public void Poll(RawInput into)
     {
-        into.MousePresent = true;
-        into.MousePosition = at;
+        Beneath?.Poll(into);
+        if (Beneath == null) Point(into);
         if (pressed)
         {
             // the release over the button is the click
+            Point(into);
             into.MouseButtons[0] = false;
             pressed = false;
             wait = Pause;
@@ -58,9 +65,15 @@ public sealed class FightBot : IInputSource
         // the pointer works in the canvas's own units, scaled to the window
         var r = UIRect.Of(target.Object);
         at = r.Canvas != null ? r.CanvasRect.Center * r.Canvas.ScaleFactor : Vector2.Zero;
-        into.MousePosition = at;
+        Point(into);
         into.MouseButtons[0] = true;
         pressed = true;
+    }
+
+    void Point(RawInput into)
+    {
+        into.MousePresent = true;
+        into.MousePosition = at;
     }
 
     UIButton? Next()

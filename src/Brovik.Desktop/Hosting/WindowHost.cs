@@ -59,6 +59,7 @@ public static class WindowHost
             world.Physics.Raycast(p, -System.Numerics.Vector3.UnitY, 20000f, out var hit, groundMask, Engine.Physics.QueryTriggers.Ignore) ? hit.Point.Y : null;
         // without a bot for the scene the player keeps the controls
         world.InputSource = HeadlessRunner.BotOr(input, options, scene, world, Console.Out);
+        if (world.InputSource is Brovik.Content.Stage.FightBot fightBot) fightBot.Beneath = input;
         Log.Info($"window: scene {scene}, seed {seed}, font {renderer.Text.Description}, audio {EngineAudio.Backend.Name}");
 
         bool automated = options.Screenshot != null || options.Frames != null;
@@ -102,7 +103,12 @@ public static class WindowHost
                     renderer.DrawPaused(world.ScreenWidth, world.ScreenHeight);
                     frame--;
                 }
-                else world.RunFrame(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+                else
+                {
+                    // the same toggle as the pause button, so the whole pause screen shows
+                    if (frame == options.PauseAt) Brovik.Game.Stage.GameManager_FightStage.gameManager?.PauseToggle();
+                    world.RunFrame(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+                }
                 if (options.Screenshot != null && frame == frameLimit - 1) exitCode = SaveScreenshot(options.Screenshot);
                 Raylib.EndDrawing();
                 bench?.FrameDone(renderer.DrawCalls, renderer.Batches, renderer.BatchedCopies);

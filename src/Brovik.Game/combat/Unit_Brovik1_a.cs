@@ -24,9 +24,15 @@ public class Unit_Brovik1_a : Unit
     Color CharacterColor =>
         GLO.characterColors != null && (int)GLO.character < GLO.characterColors.Length ? GLO.characterColors[(int)GLO.character] : Color.White;
 
-    /// <summary>The dodge roll, offered every frame.</summary>
+    /// <summary>The tactics button and the dodge roll, offered every frame.</summary>
     protected override void Step()
     {
+        if (strategyButton is { down: true })
+        {
+            strategyButton.down = false;
+            // the party copies the leader's tactics when they change
+            if (isPlayer) ChangeStrategy(false);
+        }
         if (dashButton == null || !dashButton.down) return;
         dashButton.down = false;
         if (animator == null || animator.Controller == null || !animator.GetBool("ctrl")) return;

@@ -18,6 +18,11 @@ public class DropDisper : Component, IAnimationEventReceiver
     public static int count;
     /// <summary>The live lines, oldest first.</summary>
     public static List<SceneObject>? goList;
+    /// <summary>
+    /// Where the lines go, when the battle screen gives a place: it sits under the pause screen and the
+    /// result pages, so a late pickup's line never shows over them. Else the fight's canvas.
+    /// </summary>
+    public static SceneObject? layer;
 
     /// <summary>This line's slot; slot k rests 72 − 24 × k above the anchor.</summary>
     public int targetCount;
@@ -36,7 +41,8 @@ public class DropDisper : Component, IAnimationEventReceiver
     {
         if (GLO.canvas == null) return;
         goList ??= new List<SceneObject>();
-        var o = Resources.Instantiate(LinePath, GLO.canvas);
+        var parent = layer is { IsRemoved: false } && layer.World == GLO.canvas.World ? layer : GLO.canvas;
+        var o = Resources.Instantiate(LinePath, parent);
         var d = o?.GetComponent<DropDisper>();
         if (o == null || d == null) return;
         d.SetData(equipData);

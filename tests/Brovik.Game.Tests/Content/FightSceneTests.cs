@@ -76,7 +76,14 @@ public class FightSceneTests
         var lines = new List<DropDisper>();
         w.FindComponents(lines);
         Assert.Equal(2, lines.Count);
-        Assert.Same(GLO.canvas, lines[0].Object.Parent);
+        // under the pause screen and the result pages, so a late pickup never shows over them
+        var m = w.FindComponent<GameManager_FightStage>()!;
+        var layers = GLO.canvas!.Transform.Children;
+        int at = IndexOf(layers, lines[0].Object.Parent!);
+        Assert.Same(GLO.canvas, lines[0].Object.Parent!.Parent);
+        Assert.True(at < IndexOf(layers, m.text_pause!), "log over the pause screen");
+        Assert.True(at < IndexOf(layers, m.ui_cleared!), "log over the cleared page");
+        Assert.True(at < IndexOf(layers, m.ui_drops!), "log over the drops page");
         Assert.Contains(Brovik.Game.Services.LocalizeManager.GetItemName(item), lines[0].text!.Text);
         Assert.Equal(2, DropDisper.count);
         for (int i = 0; i < 60 * (int)(Brovik.Content.Hud.DropLogLayout.Seconds + 1); i++) w.RunFrame(1f / 60);
@@ -84,5 +91,12 @@ public class FightSceneTests
         w.FindComponents(lines);
         Assert.Empty(lines);
         Assert.Equal(0, DropDisper.count);
+    }
+
+    static int IndexOf(IReadOnlyList<Transform> children, SceneObject o)
+    {
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].Object == o) return i;
+        return -1;
     }
 }

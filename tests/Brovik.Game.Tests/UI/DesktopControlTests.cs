@@ -95,6 +95,20 @@ public class DesktopControlTests
     }
 
     [Fact]
+    public void The_tactics_button_steps_the_leader_to_the_next_tactics_and_names_them()
+    {
+        var b = new Battle();
+        var player = b.Player();
+        Assert.Same(b.Button("Button_Strategy"), player.strategyButton);
+        var start = player.strategy;
+        player.strategyButton!.buttonDown();
+        b.Rig.Steps(3);
+        var next = (Unit.Strategy)(((int)start + 1) % (int)Unit.Strategy.Last);
+        Assert.Equal(next, player.strategy);
+        Assert.Equal(Brovik.Engine.Localisation.Localization.Get("String", Unit.StrategyKeys[(int)next]), b.Hud.text_strategy!.Text);
+    }
+
+    [Fact]
     public void The_player_fighter_punches_on_J_and_clears_the_press()
     {
         var b = new Battle();

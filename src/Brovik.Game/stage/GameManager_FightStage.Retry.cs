@@ -62,9 +62,14 @@ public partial class GameManager_FightStage
 
     void WatchAd(AdManager ads)
     {
+        // listen once: an ad that failed to show left the last subscription in place
+        AdService.RewardReceived -= RewardEvent;
         AdService.RewardReceived += RewardEvent;
         ads.ShowRewardAd();
     }
+
+    // a reward that comes after this map is gone is not this map's retry
+    protected override void OnRemove() => AdService.RewardReceived -= RewardEvent;
 
     /// <summary>The ad's reward: the retry itself, once.</summary>
     public void RewardEvent(string adUnitId, AdReward reward, AdInfo adInfo)

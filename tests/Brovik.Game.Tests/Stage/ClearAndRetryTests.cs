@@ -202,6 +202,30 @@ public class ClearAndRetryTests
     }
 
     [Fact]
+    public void An_ad_that_failed_to_show_leaves_no_second_listener_behind()
+    {
+        var f = new StageFixture();
+        f.NewRun();
+        var ads = Ads(f, ready: true);
+        int before = GLO.continueCount;
+        AdService.Settings.Mode = AdServiceMode.FailShow;
+        f.Manager.Continue();
+        f.Answer(yes: true);
+        f.Steps(10);
+        Assert.Equal(before, GLO.continueCount);
+        // the player tries again once ads work: one reward, one retry, one continue spent
+        AdService.Settings.Mode = AdServiceMode.Ready;
+        f.Steps(10);
+        Assert.True(ads.IsRewardAdReady);
+        f.Manager.Continue();
+        f.Answer(yes: true);
+        f.Steps(10);
+        AdService.Showing!.CloseButton.Click();
+        f.Steps(2);
+        Assert.Equal(before - 1, GLO.continueCount);
+    }
+
+    [Fact]
     public void A_second_reward_after_the_retry_spends_nothing_more()
     {
         var f = new StageFixture();

@@ -89,7 +89,8 @@ public partial class GameManager_FightStage
             GLO.cameraShakeFrame = 30;
             continueKun?.SetActive(true);
             if (continueCountText != null) continueCountText.Text = "";
-            if (continueYesText != null) ShowCount(continueYesText, "ContinueLeft", GLO.continueCount);
+            // "Yes" above the "Rest" text with the continues left, kept as one entry so it follows the locale
+            if (continueYesText != null) ShowCount(continueYesText, "ContinueYesRest", GLO.continueCount);
             if (continueButton != null) continueButton.Interactable = GLO.continueCount > 0;
         }
         if (GLO.tgsMode)

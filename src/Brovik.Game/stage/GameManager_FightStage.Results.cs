@@ -69,28 +69,10 @@ public partial class GameManager_FightStage
     /// <summary>A tapped entry of either list moves to the other one, if the inventory has room for it.</summary>
     public void ResultEntryTapped(string mode, int ind)
     {
-        if (mode == ResultSell)
-        {
-            Sound("switch1", 0.05f);
-            if (ind < 0 || ind >= GLO.tmpDrops.Count || GLO.tmpDrops[ind] is not { } e) return;
-            CountCarried(out int w, out int r, addEntries: false);
-            bool weapon = e.iod.type == GLO.EquipType.weapon;
-            if (weapon ? w < GLO.weaponsMax : r < GLO.ringsMax)
-            {
-                GLO.tmpGets.Add(e.Clone());
-                GLO.tmpDrops[ind] = null;
-            }
-            else YesNoDialog.CallOK(Local("NotCarry"));
-            ResultDropAndGetRefresh();
-        }
-        else if (mode == ResultGet)
-        {
-            Sound("switch1", 0.05f);
-            if (ind < 0 || ind >= GLO.tmpGets.Count || GLO.tmpGets[ind] is not { } e) return;
-            GLO.tmpDrops.Add(e.Clone());
-            GLO.tmpGets[ind] = null;
-            ResultDropAndGetRefresh();
-        }
+        if (mode != ResultSell && mode != ResultGet) return;
+        Sound("switch1", 0.05f);
+        EquipButton.MoveResultEntry(mode, ind);
+        ResultDropAndGetRefresh();
     }
 
     /// <summary>Moves every sell entry that fits to the take-home list, telling which kinds did not fit.</summary>

@@ -104,38 +104,43 @@ public class EquipButton : Component
             GLO.itemSelected = true;
             return;
         }
+        if (mode != "isSell" && mode != "isGet") return;
+        Se.Call("switch1", Transform.Position, 0.05f);
+        MoveResultEntry(mode, equipData.ind);
+        resultRefresh?.Invoke();
+    }
+
+    /// <summary>
+    /// The result pages' tap rule: entry <paramref name="ind"/> of the sell list ("isSell") goes to the
+    /// take-home list when the inventory has room for it (else a notice), one of the take-home list ("isGet")
+    /// back to the sell list. Lists keep their positions while the page is open: a moved entry is emptied in place.
+    /// </summary>
+    public static void MoveResultEntry(string mode, int ind)
+    {
         if (mode == "isSell")
         {
-            Se.Call("switch1", Transform.Position, 0.05f);
+            if (ind < 0 || ind >= GLO.tmpDrops.Count || GLO.tmpDrops[ind] is not { } e) return;
             int w = GLO.CountWeapon(), r = GLO.CountRing();
             foreach (var g in GLO.tmpGets)
             {
                 if (g == null) continue;
-                if (g.iod.type == 0) w++;
+                if (g.iod.type == GLO.EquipType.weapon) w++;
                 else r++;
             }
-            bool weapon = equipData.iod.type == 0;
+            bool weapon = e.iod.type == GLO.EquipType.weapon;
             if (weapon ? w < GLO.weaponsMax : r < GLO.ringsMax)
             {
-                GLO.tmpGets.Add(equipData.Clone());
-                Empty(GLO.tmpDrops, equipData.ind);
+                GLO.tmpGets.Add(e.Clone());
+                GLO.tmpDrops[ind] = null;
             }
             else YesNoDialog.CallOK(Localization.Get("String", "NotCarry"));
-            resultRefresh?.Invoke();
         }
         else if (mode == "isGet")
         {
-            Se.Call("switch1", Transform.Position, 0.05f);
-            GLO.tmpDrops.Add(equipData.Clone());
-            Empty(GLO.tmpGets, equipData.ind);
-            resultRefresh?.Invoke();
+            if (ind < 0 || ind >= GLO.tmpGets.Count || GLO.tmpGets[ind] is not { } e) return;
+            GLO.tmpDrops.Add(e.Clone());
+            GLO.tmpGets[ind] = null;
         }
-    }
-
-    // Lists keep their positions while the page is open: a moved entry is emptied in place.
-    static void Empty(List<EquipData?> list, int i)
-    {
-        if (i >= 0 && i < list.Count) list[i] = null;
     }
 
     static void SetText(UIText? t, string s)

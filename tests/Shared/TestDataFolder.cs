@@ -1,8 +1,9 @@
 using System.Runtime.CompilerServices;
 
-namespace Brovik.Game.Tests;
+namespace Brovik.Tests;
 
 // Tests never write into the player's own data folder: saves, logs and event files go to a folder of the run.
+// Compiled into every test project.
 static class TestDataFolder
 {
     [ModuleInitializer]

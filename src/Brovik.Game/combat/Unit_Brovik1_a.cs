@@ -127,11 +127,15 @@ public class Unit_Brovik1_a : Unit
         else stick = Vector2.Zero;
         if (dontDashFrame > 0) dontDashFrame -= 1;
 
+        // only the player's controls read the candidate, so only the player looks for one
         grabCandidate = null;
-        var centre = Transform.Position + Vector3.UnitY * 25 + Transform.Forward * 25;
-        if (Object.World.Physics.OverlapSphere(centre, 200, grabFound, 1 << Layers.GrabbableItem) > 0)
-            grabCandidate = grabFound[0].Object;
-        grabFound.Clear();
+        if (isPlayer)
+        {
+            var centre = Transform.Position + Vector3.UnitY * 25 + Transform.Forward * 25;
+            if (Object.World.Physics.OverlapSphere(centre, 200, grabFound, 1 << Layers.GrabbableItem) > 0)
+                grabCandidate = grabFound[0].Object;
+            grabFound.Clear();
+        }
 
         // the bot's leader keeps isPlayer (camera, squads, warps, pickups) but fights with the AI
         if (isPlayer && !BotCourse.LeaderAi) PlayerControls();

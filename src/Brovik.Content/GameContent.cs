@@ -27,6 +27,7 @@ public static class GameContent
         Fighters.FighterGallery.Register();
         FightPieces.Register();
         Stage.FightScenes.Register();
+        Home.HomeScene.Register();
         Bench.CrowdFight.Register();
     }
 }

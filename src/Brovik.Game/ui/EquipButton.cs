@@ -48,6 +48,8 @@ public class EquipButton : Component
             Show(img_quality, false);
             SetText(text_atk, "");
             SetText(text_spd, "");
+            Show(favstar, false);
+            Show(favframe, false);
             foreach (var t in modtags) t?.SetMod("", 0);
             return;
         }

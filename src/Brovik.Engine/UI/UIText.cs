@@ -77,17 +77,23 @@ public sealed class UIText : UIGraphic
     void Refresh()
     {
         var r = Rect.ScreenRect;
-        float size = FontSize * Rect.PixelScale.Y;
-        if (ShrinkToFit && !Wrap) size = FittedSize(size, r.Z, r.W);
-        layout.Update(Text ?? "", RichText, size, r.Z, r.W, Wrap, Alignment, VerticalAlignment, LineSpacing);
+        float unit = Rect.PixelScale.Y;
+        float size = FontSize * unit;
+        if (ShrinkToFit && !Wrap)
+        {
+            float fitted = FittedSize(size, r.Z, r.W, unit);
+            if (size > 0) unit *= fitted / size;
+            size = fitted;
+        }
+        layout.Update(Text ?? "", RichText, size, r.Z, r.W, Wrap, Alignment, VerticalAlignment, LineSpacing, unit);
     }
 
     // measured once per text, width and size, so a fitted line is not laid out twice every frame
-    float FittedSize(float size, float width, float height)
+    float FittedSize(float size, float width, float height, float unit)
     {
         var text = Text ?? "";
         if (ReferenceEquals(text, fittedText) && fittedWidth == width && fittedFrom == size) return fittedSize;
-        layout.Update(text, RichText, size, width, height, false, Alignment, VerticalAlignment, LineSpacing);
+        layout.Update(text, RichText, size, width, height, false, Alignment, VerticalAlignment, LineSpacing, unit);
         float fit = size;
         if (width > 0 && layout.Extent.X > width) fit = MathF.Max(size * 0.5f, size * width / layout.Extent.X);
         (fittedText, fittedWidth, fittedFrom, fittedSize) = (text, width, size, fit);

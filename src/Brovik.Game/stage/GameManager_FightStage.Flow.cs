@@ -303,7 +303,7 @@ public partial class GameManager_FightStage
             else GLO.AddRing(e.Clone());
         }
 
-        Object.World.LoadScene(Leave(NextSceneAfterClear(scene)));
+        Object.World.LoadScene(NextSceneAfterClear(scene));
     }
 
     static string NextSceneAfterClear(string scene)
@@ -317,21 +317,6 @@ public partial class GameManager_FightStage
         return HomeScene;
     }
 
-    /// <summary>
-    /// Going back to the first map in place of the home menu saves, as the home menu does when it opens (the
-    /// fight scenes themselves never save, so a clear would otherwise be lost on quitting), and starts a new
-    /// run there, as the stage select would.
-    /// </summary>
-    static string Leave(string next)
-    {
-        if (next == "map_wind_1_pre")
-        {
-            SaveManager.Save();
-            RunChoice.NewRun();
-        }
-        return next;
-    }
-
-    /// <summary>Where leaving or clearing a fight goes: the home menu once it exists, else the first map.</summary>
-    public static string HomeScene => Scenes.IsRegistered("home") ? "home" : "map_wind_1_pre";
+    /// <summary>Where leaving or clearing a fight goes.</summary>
+    public const string HomeScene = "home";
 }

@@ -27,6 +27,7 @@ public static class GameContent
         Fighters.FighterGallery.Register();
         FightPieces.Register();
         Stage.FightScenes.Register();
+        Home.EndingScene.Register();
         Bench.CrowdFight.Register();
     }
 }

@@ -226,6 +226,7 @@ public partial class GameManager_FightStage
             int cut = Mod(GLO.playerUnit, "reducecleartime");
             if (cut > 0) GLO.gameTime = MathF.Max(GLO.gameTime - cut, 0);
             ui_cleared?.SetActive(true);
+            resultExpGauge?.GaugeStart();
             if (text_result != null)
             {
                 var inv = CultureInfo.InvariantCulture;
@@ -334,4 +335,7 @@ public partial class GameManager_FightStage
 
     /// <summary>Where leaving or clearing a fight goes: the home menu once it exists, else the first map.</summary>
     public static string HomeScene => Scenes.IsRegistered("home") ? "home" : "map_wind_1_pre";
+
+    /// <summary>The scene a screen after the fight (the ending) goes to for home, made ready as a clear leaves it.</summary>
+    public static string GoingHome() => Leave(HomeScene);
 }

@@ -73,7 +73,7 @@ public static class EndingScene
             bool lead = i == leader;
             // the others keep their order in the four places either side of the middle
             int at = lead ? 2 : slot < 2 ? slot++ : ++slot;
-            var size = lead ? new Vector2(250, 500) : new Vector2(210, 420);
+            var size = lead ? new Vector2(230, 460) : new Vector2(200, 400);
             var img = UIFactory.Image(root, "fighter" + i, Color.White);
             img.Rect.Place(new Vector2(0.5f, 0), new Vector2((at - 2) * 240, 20), size);
             img.PreserveAspect = true;
@@ -93,10 +93,10 @@ public static class EndingScene
         for (int i = 0; i < stars; i++)
         {
             var star = UIFactory.Image(root, "star" + i, HudArt.Gold, HudArt.Star);
-            star.Rect.Place(new Vector2(0.5f, 1), new Vector2((i - (stars - 1) * 0.5f) * 76, -176), new Vector2(66, 66));
+            star.Rect.Place(new Vector2(0.5f, 1), new Vector2((i - (stars - 1) * 0.5f) * 68, -148), new Vector2(58, 58));
             star.RaycastTarget = false;
         }
-        Text(root, "thanks", "EndingThanks", 34, Color.White, new Vector2(0, stars > 0 ? -222 : -168));
+        Text(root, "thanks", "EndingThanks", 30, Color.White, new Vector2(0, stars > 0 ? -216 : -156));
     }
 
     static UIText Text(SceneObject root, string name, string key, float size, Color colour, Vector2 at)

@@ -28,6 +28,7 @@ public static class GameContent
         FightPieces.Register();
         Stage.FightScenes.Register();
         Home.HomeScene.Register();
+        Home.EndingScene.Register();
         Bench.CrowdFight.Register();
     }
 }

@@ -4,6 +4,7 @@ using Brovik.Engine.Rendering;
 using Brovik.Engine.UI;
 using Brovik.Game.Data;
 using Brovik.Game.Persistence;
+using Brovik.Game.Services;
 
 namespace Brovik.Game.UI;
 
@@ -38,9 +39,6 @@ public partial class HomeMenuManager : Component
     /// <summary>Shows the enemy multiplier; the scene wires it to the field's text.</summary>
     public UIText? multText;
 
-    /// <summary>Plays the home music; the music player sets it once it exists.</summary>
-    public static Action<AudioClip?>? playMusic;
-
     static readonly List<UISlider> sliders = new(256);
 
     protected override void OnCreate()
@@ -48,7 +46,7 @@ public partial class HomeMenuManager : Component
         home = this;
         GLO.CharacterNamesInit();
         dstars = Resources.LoadSpriteSheet("UiParts/home/difficulty_stars");
-        playMusic?.Invoke(clip);
+        if (clip != null) BgmPlayer.Play(clip, 1);
         PoolInit();
     }
 

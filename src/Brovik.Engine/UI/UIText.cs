@@ -66,8 +66,9 @@ public sealed class UIText : UIGraphic
     }
 
     /// <summary>
-    /// Without wrapping, a line wider than the rectangle is drawn smaller so that it fits, down to half its
-    /// size (long names in narrow slots, in either language).
+    /// A text too big for its rectangle is drawn smaller so that it fits, down to half its size (long names
+    /// in narrow slots, in either language): without wrapping, a line wider than the rectangle; with
+    /// wrapping, lines that run below its bottom edge.
     /// </summary>
     public bool ShrinkToFit { get; set; }
 
@@ -78,7 +79,7 @@ public sealed class UIText : UIGraphic
     {
         var r = Rect.ScreenRect;
         float size = FontSize * Rect.PixelScale.Y;
-        if (ShrinkToFit && !Wrap) size = FittedSize(size, r.Z, r.W);
+        if (ShrinkToFit) size = FittedSize(size, r.Z, r.W);
         layout.Update(Text ?? "", RichText, size, r.Z, r.W, Wrap, Alignment, VerticalAlignment, LineSpacing);
     }
 
@@ -87,9 +88,30 @@ public sealed class UIText : UIGraphic
     {
         var text = Text ?? "";
         if (ReferenceEquals(text, fittedText) && fittedWidth == width && fittedFrom == size) return fittedSize;
-        layout.Update(text, RichText, size, width, height, false, Alignment, VerticalAlignment, LineSpacing);
         float fit = size;
-        if (width > 0 && layout.Extent.X > width) fit = MathF.Max(size * 0.5f, size * width / layout.Extent.X);
+        if (Wrap)
+        {
+            // a line a little too wide reads better a little smaller than broken in two
+            layout.Update(text, RichText, size, width, height, false, Alignment, VerticalAlignment, LineSpacing);
+            if (width > 0 && layout.Extent.X > width && layout.Extent.X * 0.8f <= width)
+            {
+                fit = size * width / layout.Extent.X * 0.999f;
+                (fittedText, fittedWidth, fittedFrom, fittedSize) = (text, width, size, fit);
+                return fit;
+            }
+            // wrapped, the height does not shrink in proportion: step down until the lines fit
+            layout.Update(text, RichText, fit, width, height, true, Alignment, VerticalAlignment, LineSpacing);
+            while (height > 0 && layout.Extent.Y > height && fit > size * 0.5f)
+            {
+                fit = MathF.Max(size * 0.5f, fit * 0.92f);
+                layout.Update(text, RichText, fit, width, height, true, Alignment, VerticalAlignment, LineSpacing);
+            }
+        }
+        else
+        {
+            layout.Update(text, RichText, size, width, height, false, Alignment, VerticalAlignment, LineSpacing);
+            if (width > 0 && layout.Extent.X > width) fit = MathF.Max(size * 0.5f, size * width / layout.Extent.X);
+        }
         (fittedText, fittedWidth, fittedFrom, fittedSize) = (text, width, size, fit);
         return fit;
     }

@@ -96,8 +96,16 @@ public static partial class CharacterSelectPanel
         current.Rect.Stretch(-6, -6, -6, -6);
         current.RaycastTarget = false;
 
+        var focus = UIFactory.Image(bg.Object, "focus", Color.White, CharacterArt.Outline);
+        focus.Type = UIImageType.Sliced;
+        focus.SliceBorder = CharacterArt.SliceBorder;
+        focus.Rect.Stretch(-6, -6, -6, -6);
+        focus.RaycastTarget = false;
+
         var button = bg.Object.AddComponent<UIButton>();
         button.TargetGraphic = bg;
+        var outline = bg.Object.AddComponent<FocusOutline>();
+        (outline.button, outline.outline) = (button, focus.Object);
         var change = bg.Object.AddComponent<CharacterChangeButton>();
         change.character = c;
         change.currentIndicator = current.Object;

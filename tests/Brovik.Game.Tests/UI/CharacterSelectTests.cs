@@ -65,6 +65,21 @@ public class CharacterSelectTests
         Assert.Equal("12", f.Find<CharacterParamDisp>()!.num_lv!.Text);
     }
 
+    [Fact]
+    public void The_arrow_keys_walk_the_cards_in_slot_order_and_enter_chooses()
+    {
+        var f = Fighters();
+        // the first key press lands on the top-left control, the first card
+        foreach (var key in new[] { Key.Right, Key.Right, Key.Right, Key.Enter })
+        {
+            f.Input.SetKey(key, true);
+            f.Run();
+            f.Input.SetKey(key, false);
+            f.Run();
+        }
+        Assert.Equal(GLO.Character.Dotou, GLO.character);
+    }
+
     static UIText Card(HomeFixture f, GLO.Character c) =>
         f.Object(CharacterSelectPanel.CardName(c)).Transform.Find("name")!.Object.GetComponent<UIText>()!;
 

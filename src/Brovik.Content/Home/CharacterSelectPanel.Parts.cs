@@ -93,7 +93,7 @@ public static partial class CharacterSelectPanel
             text.Wrap = false;
             text.ShrinkToFit = true;
             disp.texts[6 + i] = text;
-            disp.gaugeMasks[i] = Gauge(block, i == 0 ? "gauge_exp" : "gauge_ap", new Vector2(0, y - fontSize - 10), new Vector2(width - 6, 16),
+            disp.gaugeMasks[i] = Gauge(block, i == 0 ? "bar_exp" : "bar_ap", new Vector2(0, y - fontSize - 10), new Vector2(width - 6, 16),
                 i == 0 ? HudArt.Sky : HudArt.Gold);
         }
         return disp;

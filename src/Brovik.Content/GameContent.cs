@@ -7,8 +7,8 @@ public static class GameContent
 {
     static bool registered;
 
-    /// <summary>The scene the window opens on: the furthest-built start of the game, the first wind map until the title and home menu exist.</summary>
-    public static string FirstScene => Maps.WindMap1Pre.Name;
+    /// <summary>The scene the window opens on: the furthest-built start of the game, the home menu until the title exists.</summary>
+    public static string FirstScene => Home.HomeScene.Name;
 
     public static void Register()
     {
@@ -28,6 +28,7 @@ public static class GameContent
         FightPieces.Register();
         Stage.FightScenes.Register();
         Home.HomeScene.Register();
+        Home.EndingScene.Register();
         Bench.CrowdFight.Register();
     }
 }

@@ -48,9 +48,10 @@ public sealed class CommandLine
         b.AppendLine("  --bot               let the AI play the leader where the scene has one; in a fight map it walks the");
         b.AppendLine("                      maps, fights and clicks through the result pages; headless, the run stops at");
         b.AppendLine("                      the defeat or once the clear is committed, and the summary adds the run's figures");
-        b.AppendLine("  --fighter NAME      fight as this fighter for this run: Midorikawa, Dotou, Kaneshiro, Akaboshi,");
-        b.AppendLine("                      Kosui, or 0-4 (default: the saved one)");
-        b.AppendLine("  --difficulty NAME   debugEasy, easy, normal, hard, veryhard or hardest for this run (default: saved)");
+        b.AppendLine("  --fighter NAME      lead with this fighter, as the fighters screen picks one: Midorikawa, Dotou,");
+        b.AppendLine("                      Kaneshiro, Akaboshi, Kosui, or 0-4 (default: the saved one)");
+        b.AppendLine("  --difficulty NAME   debugEasy, easy, normal, hard, veryhard or hardest, as the difficulty screen picks");
+        b.AppendLine("                      one (default: saved)");
         b.AppendLine("  --language ja|en    show the texts in Japanese or English for this run (default: the saved choice,");
         b.AppendLine("                      else the system's language, else Japanese)");
         b.AppendLine("  --data-dir DIR      keep saves and logs in DIR instead of the per-user data folder");

@@ -17,9 +17,9 @@ public class WindGroupBotTests : IDisposable
     }
 
     // The real command line: four maps, their squads and waves, the warps, the boss, the result pages the
-    // bot clicks through, the commit and the new run on the first map.
+    // bot clicks through, the commit and the way home.
     [Fact]
-    public void A_bot_run_of_the_wind_group_on_easy_clears_the_boss_and_starts_again_on_the_first_map()
+    public void A_bot_run_of_the_wind_group_on_easy_clears_the_boss_and_goes_home()
     {
         var output = new StringWriter();
         Console.SetOut(output);
@@ -31,7 +31,7 @@ public class WindGroupBotTests : IDisposable
         var line = output.ToString();
         var m = Regex.Match(line, @"headless: scene (\S+), (\d+) frames, .* objects, (\w+), map (\S+), time [\d:.]+, KO (\d+), exp (\d+), money (\d+), drops \d+, damage taken \d+, seed 1, state [0-9a-f]{16}");
         Assert.True(m.Success, line);
-        Assert.Equal("map_wind_1_pre", m.Groups[1].Value);
+        Assert.Equal("home", m.Groups[1].Value);
         Assert.Equal("cleared", m.Groups[3].Value);
         Assert.Equal("map_wind_boss", m.Groups[4].Value);
         Assert.True(int.Parse(m.Groups[2].Value) < 60000, "the run stops at the commit");

@@ -205,6 +205,8 @@ public static class ShopPanel
         var button = frame.Object.AddComponent<UIButton>();
         button.TargetGraphic = frame;
         button.OnClick += disp.ApFill;
+        // a pointer control: the first arrow press of every screen would otherwise land up here
+        button.Navigable = false;
         var well = UIFactory.Image(frame.Object, "apGaugeWell", HudArt.Ink);
         well.Rect.Stretch(5, 8, 44, 8);
         well.RaycastTarget = false;

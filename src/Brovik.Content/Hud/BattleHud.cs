@@ -65,6 +65,7 @@ public sealed class BattleHud
     // results
     public SceneObject ui_cleared = null!, ui_drops = null!;
     public UIText text_result = null!;
+    public ResultExpGauge resultExpGauge = null!;
     public UIButton clearedNextButton = null!, dropsNextButton = null!, takeAllButton = null!, sellAllButton = null!;
     public SceneObject resultDropListContent = null!, resultGetListContent = null!;
     public UIText countWeaponText = null!, countRingText = null!, text_sellValue = null!;

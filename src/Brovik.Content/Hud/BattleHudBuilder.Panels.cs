@@ -185,7 +185,7 @@ public static partial class BattleHudBuilder
         cleared.Rect.Stretch();
         hud.ui_cleared = cleared.Object;
         var window = UIFactory.Image(cleared.Object, "window", HudArt.Gold);
-        window.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700, 500));
+        window.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700, 580));
         var inner = UIFactory.Image(window.Object, "inner", PanelInk);
         inner.Rect.Stretch(6, 6, 6, 6);
         var title = Localised(inner.Object, "title", "Cleared", 56);
@@ -196,7 +196,8 @@ public static partial class BattleHudBuilder
         captions.Rect.Place(new Vector2(0.5f, 1), new Vector2(-150, -112), new Vector2(300, 240));
         hud.text_result = UIFactory.Text(inner.Object, "text_result", "", 30, HorizontalAlign.Right);
         hud.text_result.Rect.Place(new Vector2(0.5f, 1), new Vector2(140, -112), new Vector2(300, 240));
-        hud.clearedNextButton = PanelButton(inner.Object, "next", new Vector2(0, -190), new Vector2(280, 76), HudArt.Gold, out var next);
+        hud.resultExpGauge = ExpGauge(inner.Object);
+        hud.clearedNextButton = PanelButton(inner.Object, "next", new Vector2(0, -218), new Vector2(280, 76), HudArt.Gold, out var next);
         next.Object.AddComponent<LocalizedText>().Bind("String", "Next");
         cleared.Object.SetActive(false);
 
@@ -221,6 +222,37 @@ public static partial class BattleHudBuilder
         hud.dropsNextButton = PanelButton(drops.Object, "next", new Vector2(0, -262), new Vector2(200, 64), HudArt.Gold, out var next2);
         next2.Object.AddComponent<LocalizedText>().Bind("String", "Next");
         drops.Object.SetActive(false);
+    }
+
+    // The leader's level and experience over a bar that fills from the left: its x scale is the fill.
+    static ResultExpGauge ExpGauge(SceneObject inner)
+    {
+        var gauge = UIFactory.Create(inner, "exp_gauge").AddComponent<ResultExpGauge>();
+        UIRect.Of(gauge.Object).Place(new Vector2(0.5f, 1), new Vector2(0, -292), new Vector2(600, 84));
+        gauge.text_lv = UIFactory.Text(gauge.Object, "text_lv", "", 30);
+        gauge.text_lv.Rect.Place(new Vector2(0, 1), Vector2.Zero, new Vector2(200, 36));
+        gauge.text_lv.Color = HudArt.Gold;
+        gauge.text_lv.Wrap = false;
+        gauge.text_exp = UIFactory.Text(gauge.Object, "text_exp", "", 24, HorizontalAlign.Right);
+        gauge.text_exp.Rect.Place(new Vector2(1, 1), new Vector2(0, -6), new Vector2(400, 30));
+        gauge.text_exp.Wrap = false;
+
+        var frame = UIFactory.Image(gauge.Object, "frame", HudArt.Sky);
+        frame.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(600, 34));
+        frame.RaycastTarget = false;
+        var track = UIFactory.Image(frame.Object, "track", Color.FromBytes(16, 18, 24));
+        track.Rect.Stretch(3, 3, 3, 3);
+        track.RaycastTarget = false;
+        var bar = UIFactory.Image(track.Object, "bar", Color.FromBytes(120, 210, 255), HudArt.Gloss);
+        bar.Rect.AnchorMin = Vector2.Zero;
+        bar.Rect.AnchorMax = new Vector2(0, 1);
+        bar.Rect.Pivot = new Vector2(0, 0.5f);
+        bar.Rect.SizeDelta = new Vector2(594, 0);
+        bar.RaycastTarget = false;
+        bar.Transform.LocalScale = new Vector3(0, 1, 1);
+        gauge.gaugeRt = bar.Rect;
+        gauge.effectLvup = Resources.LoadTemplate(LevelUpLayout.Path);
+        return gauge;
     }
 
     // One list of the drop-sorting page, with its caption; gives the list's content.

@@ -203,8 +203,10 @@ public static partial class BattleHudBuilder
         parts.icon = Unit(o, "icon", iconSprite, new Vector2(-0.5f + 30 / BarWidth, lift), new Vector2(iw, ih), Color.White, 6);
         var canvas = hud.canvas.Object;
         var faceAt = at + new Vector2(0, lift * height);
-        // the name runs from the icon to the count box (a full "100%" reaches it), shrinking when it is long
+        // the name runs from the icon to the count box (a full "100%" reaches it); a long one takes two
+        // lines and shrinks only past that
         parts.nameText = CanvasText(canvas, name + "_name", faceAt + new Vector2(-10, 0), new Vector2(100, BarHeight), 20, HorizontalAlign.Left);
+        parts.nameText.Wrap = true;
         parts.nameText.ShrinkToFit = true;
         parts.ctText = CanvasText(canvas, name + "_ct", faceAt + new Vector2(BarWidth / 2 - 42, 0), new Vector2(66, BarHeight), 24, HorizontalAlign.Right);
         parts.button = o.Add(new SquareButton { uiCamera = hud.uiCamera, downColor = Pressed });

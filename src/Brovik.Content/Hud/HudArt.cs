@@ -117,4 +117,27 @@ public static class HudArt
         c.FillRoundRect(3, 3, 42, 42, 8, colour);
         c.TextCentered(code, 24, 24, code.Length > 2 ? 3 : 4, Color.White);
     });
+
+    /// <summary>A burst of light: a soft glow with twelve rays, white so that it is tinted (the level-up effect).</summary>
+    public static Sprite Burst => Get("burst", 256, 256, c =>
+    {
+        Span<Vector2> ray = stackalloc Vector2[3];
+        for (int i = 0; i < 12; i++)
+        {
+            float a = (i + 0.5f) * MathF.Tau / 12, w = i % 2 == 0 ? 0.11f : 0.07f, len = i % 2 == 0 ? 126 : 96;
+            ray[0] = new Vector2(128 + MathF.Cos(a - w) * 20, 128 + MathF.Sin(a - w) * 20);
+            ray[1] = new Vector2(128 + MathF.Cos(a) * len, 128 + MathF.Sin(a) * len);
+            ray[2] = new Vector2(128 + MathF.Cos(a + w) * 20, 128 + MathF.Sin(a + w) * 20);
+            c.FillPolygon(ray, Color.White.WithAlpha(0.45f));
+        }
+        // rings of falling opacity build the glow from the outside in
+        for (int r = 72; r > 0; r -= 6) c.FillCircle(128, 128, r, Color.White.WithAlpha(0.1f));
+    });
+
+    /// <summary>A five-pointed star with a dark rim, white for tinting.</summary>
+    public static Sprite Star => Get("star", 96, 96, c =>
+    {
+        c.FillStar(48, 51, 46, 20, Color.Black.WithAlpha(0.45f));
+        c.FillStar(48, 48, 44, 19, Color.White);
+    });
 }

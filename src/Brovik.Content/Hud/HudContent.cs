@@ -17,6 +17,7 @@ public static class HudContent
         ListButtonLayout.Register();
         HpGaugeLayout.Register();
         DropLogLayout.Register();
+        LevelUpLayout.Register();
         Resources.Register(SkillButton.SpinGaugePath, HudArt.SpinGauge);
         Resources.Register("UiParts/btn_battle_pickup", () => HudArt.RoundButton(BattleHudBuilder.PickupGlyph));
         Resources.Register("UiParts/btn_battle_throw", () => HudArt.RoundButton(BattleHudBuilder.ThrowGlyph));

@@ -11,7 +11,7 @@ namespace Brovik.Content.Stage;
 /// the mouse as a player would, through what the fight asks once it is over: a dialog's Yes (or OK), the
 /// cleared page's next, and on the drops page take-all, then next.
 /// </summary>
-public sealed class FightBot : IInputSource
+public sealed class FightBot : IInputOverlay
 {
     /// <summary>The result pages' buttons of the map being played, set as each map is built.</summary>
     public sealed record ResultButtons(UIButton ClearedNext, UIButton TakeAll, UIButton DropsNext);

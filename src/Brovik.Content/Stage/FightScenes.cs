@@ -130,6 +130,7 @@ public static class FightScenes
         m.ui_cleared = hud.ui_cleared;
         m.ui_drops = hud.ui_drops;
         m.text_result = hud.text_result;
+        m.resultExpGauge = hud.resultExpGauge;
         m.resultDropListContent = hud.resultDropListContent;
         m.resultGetListContent = hud.resultGetListContent;
         m.countWeaponText = hud.countWeaponText;

@@ -29,8 +29,9 @@ public static class HeadlessRunner
             output.WriteLine(ToJson(r, scene, seed));
             return 0;
         }
-        // only a fight map's bot ends the run early and reports the run's figures
-        bool fightBot = options.Bot && Bots.Exists(scene);
+        // a bot with a course of its own ends the run at its end; a fight map's bot at the fight's end
+        var course = options.Bot ? world.InputSource as IScriptedRun : null;
+        bool fightBot = options.Bot && course == null && Bots.Exists(scene);
         FightOutcome.Reset();
         int ran = 0;
         while (ran < frames)
@@ -39,8 +40,10 @@ public static class HeadlessRunner
             ran++;
             // a bot's run ends at the defeat, or once a clear is committed and the next scene has loaded
             if (fightBot && (FightOutcome.Committed != null || FightOutcome.Current == "defeated")) break;
+            if (course is { Finished: true }) break;
         }
-        string run = fightBot ? (FightOutcome.Committed ?? FightOutcome.Summary(world.ActiveSceneName)) + ", " : "";
+        string run = fightBot ? (FightOutcome.Committed ?? FightOutcome.Summary(world.ActiveSceneName)) + ", "
+            : course is { Finished: true } ? course.Summary + ", " : "";
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"headless: scene {world.ActiveSceneName}, {ran} frames, {Time.FixedStepCount} fixed steps, {world.Objects.Count} objects, {run}seed {seed}, state {StateHash.Format(StateHash.Of(world))}"));
         return 0;

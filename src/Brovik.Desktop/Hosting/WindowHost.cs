@@ -59,7 +59,7 @@ public static class WindowHost
             world.Physics.Raycast(p, -System.Numerics.Vector3.UnitY, 20000f, out var hit, groundMask, Engine.Physics.QueryTriggers.Ignore) ? hit.Point.Y : null;
         // without a bot for the scene the player keeps the controls
         world.InputSource = HeadlessRunner.BotOr(input, options, scene, world, Console.Out);
-        if (world.InputSource is Brovik.Content.Stage.FightBot fightBot) fightBot.Beneath = input;
+        if (world.InputSource is IInputOverlay bot) bot.Beneath = input;
         Log.Info($"window: scene {scene}, seed {seed}, font {renderer.Text.Description}, audio {EngineAudio.Backend.Name}");
 
         bool automated = options.Screenshot != null || options.Frames != null;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Brovik.Engine.UI;
 
 // Key and gamepad navigation: arrows or the d-pad move the selection to the nearest control that way,
-// Enter or the south button confirms it. Only controls the pointer could reach take part, so a dialog
+// Tab and Shift+Tab step through the controls in reading order, Enter or the south button confirms it. Only controls the pointer could reach take part, so a dialog
 // over a menu keeps the selection to itself.
 public sealed partial class UISystem
 {
@@ -36,6 +36,8 @@ public sealed partial class UISystem
             if (Selected == null) Selected = FirstCandidate();
             else if (!Selected.OnNavigate(dir)) Selected = NextCandidate(Selected, dir) ?? Selected;
         }
+        else if (input.GetKeyDown(Key.Tab))
+            Selected = Selected == null ? FirstCandidate() : StepInReadingOrder(Selected, input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
         if (Selected != null && (input.GetKeyDown(Key.Enter) || input.GetButtonDown(GamepadButton.South)))
             Selected.OnConfirm();
     }
@@ -53,6 +55,19 @@ public sealed partial class UISystem
             if (r.Y < b.Y - 0.5f || (MathF.Abs(r.Y - b.Y) <= 0.5f && r.X < b.X)) best = candidates[i];
         }
         return best;
+    }
+
+    // Reading order: rows by top edge (within half a pixel), then left to right; wraps at both ends.
+    static bool ReadsBefore(Vector4 a, Vector4 b) => a.Y < b.Y - 0.5f || (MathF.Abs(a.Y - b.Y) <= 0.5f && a.X < b.X);
+
+    UISelectable? StepInReadingOrder(UISelectable from, int step)
+    {
+        GatherCandidates();
+        if (candidates.Count == 0) return from;
+        candidates.Sort((a, b) => ReadsBefore(a.Rect.ScreenRect, b.Rect.ScreenRect) ? -1 : ReadsBefore(b.Rect.ScreenRect, a.Rect.ScreenRect) ? 1 : 0);
+        int i = candidates.IndexOf(from);
+        if (i < 0) return candidates[step > 0 ? 0 : candidates.Count - 1];
+        return candidates[(i + step + candidates.Count) % candidates.Count];
     }
 
     UISelectable? NextCandidate(UISelectable from, Vector2 dir)

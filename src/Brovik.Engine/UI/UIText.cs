@@ -66,8 +66,9 @@ public sealed class UIText : UIGraphic
     }
 
     /// <summary>
-    /// Without wrapping, a line wider than the rectangle is drawn smaller so that it fits, down to half its
-    /// size (long names in narrow slots, in either language).
+    /// A text too big for its rectangle is drawn smaller so that it fits, down to half its size (long names
+    /// in narrow slots, in either language): without wrapping, a line wider than the rectangle; with
+    /// wrapping, lines that run below its bottom edge.
     /// </summary>
     public bool ShrinkToFit { get; set; }
 
@@ -79,7 +80,7 @@ public sealed class UIText : UIGraphic
         var r = Rect.ScreenRect;
         float unit = Rect.PixelScale.Y;
         float size = FontSize * unit;
-        if (ShrinkToFit && !Wrap)
+        if (ShrinkToFit)
         {
             float fitted = FittedSize(size, r.Z, r.W, unit);
             if (size > 0) unit *= fitted / size;
@@ -93,9 +94,30 @@ public sealed class UIText : UIGraphic
     {
         var text = Text ?? "";
         if (ReferenceEquals(text, fittedText) && fittedWidth == width && fittedFrom == size) return fittedSize;
-        layout.Update(text, RichText, size, width, height, false, Alignment, VerticalAlignment, LineSpacing, unit);
         float fit = size;
-        if (width > 0 && layout.Extent.X > width) fit = MathF.Max(size * 0.5f, size * width / layout.Extent.X);
+        if (Wrap)
+        {
+            // a line a little too wide reads better a little smaller than broken in two
+            layout.Update(text, RichText, size, width, height, false, Alignment, VerticalAlignment, LineSpacing, unit);
+            if (width > 0 && layout.Extent.X > width && layout.Extent.X * 0.8f <= width)
+            {
+                fit = size * width / layout.Extent.X * 0.999f;
+                (fittedText, fittedWidth, fittedFrom, fittedSize) = (text, width, size, fit);
+                return fit;
+            }
+            // wrapped, the height does not shrink in proportion: step down until the lines fit
+            layout.Update(text, RichText, fit, width, height, true, Alignment, VerticalAlignment, LineSpacing, unit);
+            while (height > 0 && layout.Extent.Y > height && fit > size * 0.5f)
+            {
+                fit = MathF.Max(size * 0.5f, fit * 0.92f);
+                layout.Update(text, RichText, fit, width, height, true, Alignment, VerticalAlignment, LineSpacing, unit * fit / size);
+            }
+        }
+        else
+        {
+            layout.Update(text, RichText, size, width, height, false, Alignment, VerticalAlignment, LineSpacing, unit);
+            if (width > 0 && layout.Extent.X > width) fit = MathF.Max(size * 0.5f, size * width / layout.Extent.X);
+        }
         (fittedText, fittedWidth, fittedFrom, fittedSize) = (text, width, size, fit);
         return fit;
     }

@@ -226,6 +226,7 @@ public partial class GameManager_FightStage
             int cut = Mod(GLO.playerUnit, "reducecleartime");
             if (cut > 0) GLO.gameTime = MathF.Max(GLO.gameTime - cut, 0);
             ui_cleared?.SetActive(true);
+            resultExpGauge?.GaugeStart();
             if (text_result != null)
             {
                 var inv = CultureInfo.InvariantCulture;
@@ -303,7 +304,7 @@ public partial class GameManager_FightStage
             else GLO.AddRing(e.Clone());
         }
 
-        Object.World.LoadScene(Leave(NextSceneAfterClear(scene)));
+        Object.World.LoadScene(NextSceneAfterClear(scene));
     }
 
     static string NextSceneAfterClear(string scene)
@@ -317,21 +318,6 @@ public partial class GameManager_FightStage
         return HomeScene;
     }
 
-    /// <summary>
-    /// Going back to the first map in place of the home menu saves, as the home menu does when it opens (the
-    /// fight scenes themselves never save, so a clear would otherwise be lost on quitting), and starts a new
-    /// run there, as the stage select would.
-    /// </summary>
-    static string Leave(string next)
-    {
-        if (next == "map_wind_1_pre")
-        {
-            SaveManager.Save();
-            RunChoice.NewRun();
-        }
-        return next;
-    }
-
-    /// <summary>Where leaving or clearing a fight goes: the home menu once it exists, else the first map.</summary>
-    public static string HomeScene => Scenes.IsRegistered("home") ? "home" : "map_wind_1_pre";
+    /// <summary>Where leaving or clearing a fight goes.</summary>
+    public const string HomeScene = "home";
 }

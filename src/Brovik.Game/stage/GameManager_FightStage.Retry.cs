@@ -85,7 +85,7 @@ public partial class GameManager_FightStage
         GLO.GetHero().powerUp = false;
         Time.TimeScale = 1;
         string next = GLO.tgsMode ? (forceTitle ? "tgstitle" : "tgsend") : HomeScene;
-        Object.World.LoadScene(Leave(next));
+        Object.World.LoadScene(next);
     }
 
     public void ForceGotoTitle() => GotoTitle(true);

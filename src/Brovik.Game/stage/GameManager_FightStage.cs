@@ -37,6 +37,8 @@ public partial class GameManager_FightStage : Component
     public SceneObject? ui_cleared;
     public SceneObject? ui_drops;
     public UIText? text_result;
+    /// <summary>The cleared page's experience bar, started as the page opens.</summary>
+    public ResultExpGauge? resultExpGauge;
     public UIImage? dimSr;
     public SceneObject? text_pause;
     /// <summary>Shown only while paused: retry and leave the fight.</summary>

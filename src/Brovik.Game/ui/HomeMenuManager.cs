@@ -4,6 +4,7 @@ using Brovik.Engine.Rendering;
 using Brovik.Engine.UI;
 using Brovik.Game.Data;
 using Brovik.Game.Persistence;
+using Brovik.Game.Services;
 
 namespace Brovik.Game.UI;
 
@@ -38,9 +39,6 @@ public partial class HomeMenuManager : Component
     /// <summary>Shows the enemy multiplier; the scene wires it to the field's text.</summary>
     public UIText? multText;
 
-    /// <summary>Plays the home music; the music player sets it once it exists.</summary>
-    public static Action<AudioClip?>? playMusic;
-
     static readonly List<UISlider> sliders = new(256);
 
     protected override void OnCreate()
@@ -48,7 +46,7 @@ public partial class HomeMenuManager : Component
         home = this;
         GLO.CharacterNamesInit();
         dstars = Resources.LoadSpriteSheet("UiParts/home/difficulty_stars");
-        playMusic?.Invoke(clip);
+        if (clip != null) BgmPlayer.Play(clip, 1);
         PoolInit();
     }
 
@@ -105,13 +103,7 @@ public partial class HomeMenuManager : Component
     {
         if (GLO.screenChanged)
         {
-            if (GLO.currentStageData is { } sd && GLO.stageClearFlgs is { } flags && difficulty_star != null && dstars != null)
-            {
-                int d = Math.Clamp((int)GLO.difficulty - 1, 0, 5);
-                bool c = sd.stageNum >= 0 && sd.stageNum < flags.GetLength(0) && d < flags.GetLength(1) && flags[sd.stageNum, d];
-                int idx = 2 * d + (c ? 1 : 0);
-                if (idx < dstars.Length) difficulty_star.Sprite = dstars[idx];
-            }
+            ShowStars();
             var hero = GLO.GetHero();
             currentEquips[0]?.SetEquipData(hero.weaponData);
             currentEquips[1]?.SetEquipData(hero.ring1Data);
@@ -124,13 +116,26 @@ public partial class HomeMenuManager : Component
         {
             beforeStageID = GLO.stageSelectID;
             beforeDifficulty = GLO.difficulty;
+            // the stars are those of the stage now selected, not of the one fought last
+            if (StageData.GetStageData(GLO.stageSelectID, GLO.difficulty) is { } selected) GLO.currentStageData = selected;
+            ShowStars();
             if (!GLO.multFix) ShowStageMult();
         }
     }
 
+    // Each difficulty column has a picture for not cleared and one for cleared; debugEasy shows as easy.
+    void ShowStars()
+    {
+        if (GLO.currentStageData is not { } sd || GLO.stageClearFlgs is not { } flags || difficulty_star == null || dstars == null) return;
+        int d = Math.Clamp((int)GLO.difficulty - 1, 0, 5);
+        bool c = sd.stageNum >= 0 && sd.stageNum < flags.GetLength(0) && d < flags.GetLength(1) && flags[sd.stageNum, d];
+        int idx = 2 * d + (c ? 1 : 0);
+        if (idx < dstars.Length) difficulty_star.Sprite = dstars[idx];
+    }
+
     void ShowStageMult()
     {
-        if (StageData.GetStageData(GLO.stageSelectID.Replace("_pre", "", StringComparison.Ordinal), GLO.difficulty) is { } row)
+        if (StageData.GetStageData(GLO.stageSelectID, GLO.difficulty) is { } row)
             ShowMult(row.enemyMult);
     }
 

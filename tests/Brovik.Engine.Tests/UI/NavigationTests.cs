@@ -57,6 +57,34 @@ public class NavigationTests
     }
 
     [Fact]
+    public void Tab_steps_through_the_controls_in_reading_order_and_shift_tab_steps_back()
+    {
+        var ui = new UIFixture();
+        var system = ui.World.UI;
+        system.NavigationEnabled = true;
+        // two rows: b0 b1 above, b2 below
+        var b = new UIButton[3];
+        Vector2[] at = [new(-150, 100), new(150, 100), new(0, -100)];
+        for (int i = 0; i < 3; i++)
+        {
+            b[i] = UIFactory.Button(ui.Root, "b" + i, "B" + i, new Vector2(200, 60));
+            b[i].Rect.AnchoredPosition = at[i];
+        }
+        ui.Run();
+
+        var seen = new List<UISelectable?>();
+        for (int i = 0; i < 4; i++)
+        {
+            Press(ui, Key.Tab);
+            seen.Add(system.Selected);
+        }
+        Assert.Equal([b[0], b[1], b[2], b[0]], seen); // wraps after the last
+        ui.Input.SetKey(Key.LeftShift, true);
+        Press(ui, Key.Tab);
+        Assert.Same(b[2], system.Selected);
+    }
+
+    [Fact]
     public void A_dialog_on_top_keeps_the_selection_to_itself()
     {
         var ui = new UIFixture();

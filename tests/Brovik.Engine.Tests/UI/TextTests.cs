@@ -78,6 +78,32 @@ public class TextTests
     }
 
     [Fact]
+    public void Wrapped_text_that_shrinks_to_fit_keeps_its_lines_inside_the_rectangle()
+    {
+        var ui = new UIFixture();
+        // at size 20 the words take three lines of 23 px in a box 80 wide; the box holds two
+        var t = UIFactory.Text(ui.Root, "t", "one two three four", 20);
+        t.Wrap = true;
+        t.ShrinkToFit = true;
+        t.Rect.SizeDelta = new Vector2(80, 46);
+        ui.Run();
+        float size = t.Segments[0].Size;
+        Assert.True(size < 20 && size >= 10, "size " + size);
+        Assert.True(t.Segments[^1].Offset.Y + size * 1.15f <= 46 + 0.5f);
+
+        t.Text = "one";
+        ui.Run();
+        Assert.Equal(20, t.Segments[0].Size, 2);
+
+        // a line a little too wide stays one line, a little smaller
+        t.Text = "one twothr";
+        t.Rect.SizeDelta = new Vector2(90, 46);
+        ui.Run();
+        Assert.Single(t.Segments);
+        Assert.Equal(18, t.Segments[0].Size, 1);
+    }
+
+    [Fact]
     public void Text_wraps_at_spaces_for_latin_and_between_characters_for_japanese()
     {
         var ui = new UIFixture();

@@ -44,10 +44,12 @@ public class ClearAndRetryTests
         Assert.Equal(1400, GLO.money);
         Assert.Equal(rings + 1, GLO.CountRing());
         Assert.True(GLO.stageClearFlgs![3, 2]);
+        Assert.Equal("home", f.World.ActiveSceneName);
+        // the home menu moves its stage cursor on once it opens
         Assert.True(GLO.cursorMoveToNewStage);
-        Assert.Equal("map_wind_1_pre", f.World.ActiveSceneName);
 
-        // until the home menu exists, the first map stands in for it and saves as it would on opening
+        // the home menu saves as it opens
+        f.Steps(1);
         GLO.money = 0;
         ud.lv = 1;
         SaveManager.Load();

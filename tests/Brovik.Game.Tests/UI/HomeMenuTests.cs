@@ -66,6 +66,20 @@ public class HomeMenuTests
     }
 
     [Fact]
+    public void The_stars_follow_the_stage_selected_not_the_one_fought_last()
+    {
+        var f = new HomeFixture(() =>
+        {
+            GLO.difficulty = GLO.Difficulty.easy;
+            GLO.stageClearFlgs![2, 0] = true; // water cleared on easy, wind not
+        });
+        Assert.Same(f.Manager.dstars![0], f.Manager.difficulty_star!.Sprite);
+        GLO.stageSelectID = "map_water_1_pre";
+        f.Run();
+        Assert.Same(f.Manager.dstars[1], f.Manager.difficulty_star.Sprite);
+    }
+
+    [Fact]
     public void Opening_home_outside_debug_mode_turns_debug_easy_into_easy_before_saving()
     {
         var f = new HomeFixture(() => GLO.difficulty = GLO.Difficulty.debugEasy);

@@ -43,7 +43,7 @@ public static class ShopPanel
 
         var list = UIFactory.ScrollList(panel, "shopList", new Vector2(ListWidth, 500), 6);
         Column(list.Rect, 0, TabHeight + 8, ListWidth);
-        ((UIImage)list.Object.GetComponent<UIImage>()!).Color = HudArt.Ink.WithAlpha(0.72f);
+        list.Object.GetComponent<UIImage>()!.Color = HudArt.Ink.WithAlpha(0.72f);
         var stack = list.Content!.Object.GetComponent<UIStackLayout>()!;
         stack.PaddingTop = stack.PaddingBottom = stack.PaddingLeft = stack.PaddingRight = 8;
         var listSlider = list.Object.AddComponent<UISlider>();
@@ -163,7 +163,7 @@ public static class ShopPanel
 
         var list = UIFactory.ScrollList(box.Object, "modtagList", new Vector2(size.X - 12, size.Y - 48), 4);
         list.Rect.Stretch(6, 6, 6, 42);
-        ((UIImage)list.Object.GetComponent<UIImage>()!).Color = Color.Clear;
+        list.Object.GetComponent<UIImage>()!.Color = Color.Clear;
         list.Content!.Object.GetComponent<UIStackLayout>()!.StretchChildren = false;
         list.Content.Object.Name = "modtags";
         refresher.modtags = list.Content.Object;

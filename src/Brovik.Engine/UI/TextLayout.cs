@@ -16,7 +16,7 @@ sealed class TextLayout
 
     string? source;
     bool rich, wrap;
-    float size, width, height, spacing;
+    float size, width, height, spacing, unit = 1;
     HorizontalAlign hAlign;
     VerticalAlign vAlign;
     ITextMeasurer? measurer;
@@ -34,12 +34,13 @@ sealed class TextLayout
     public float CaretHeight { get; private set; }
 
     public void Update(string text, bool richText, float sizePx, float widthPx, float heightPx, bool wrapping,
-        HorizontalAlign h, VerticalAlign v, float lineSpacing)
+        HorizontalAlign h, VerticalAlign v, float lineSpacing, float unitPx = 1)
     {
         var m = TextMetrics.Measurer;
         if (ReferenceEquals(text, source) && richText == rich && sizePx == size && widthPx == width && heightPx == height &&
-            wrapping == wrap && h == hAlign && v == vAlign && lineSpacing == spacing && ReferenceEquals(m, measurer))
+            wrapping == wrap && h == hAlign && v == vAlign && lineSpacing == spacing && unitPx == unit && ReferenceEquals(m, measurer))
             return;
+        unit = unitPx;
         source = text;
         rich = richText;
         size = sizePx;
@@ -79,7 +80,10 @@ sealed class TextLayout
         Place(text);
     }
 
-    float SizeOfRun(int r) => runs.Count == 0 ? size : runs[r].SizeFor(size);
+    float SizeOfRun(int r) => runs.Count == 0 ? size : RunSize(runs[r]);
+
+    // A size tag is in canvas units: it scales with the canvas and shrinks with the text, as the text's own size does.
+    float RunSize(RichTextRun run) => run.Size > 0 ? run.Size * unit * run.SizeFactor : size * run.SizeFactor;
 
     float Measure(ReadOnlySpan<char> s, int run) => TextMetrics.Measure(s, SizeOfRun(run)).X;
 
@@ -161,7 +165,7 @@ sealed class TextLayout
             {
                 int segEnd = SegmentEnd(k, e);
                 var run = runs[runOf[k]];
-                float segSize = run.SizeFor(size);
+                float segSize = RunSize(run);
                 var piece = text.AsSpan(k, segEnd - k);
                 float segW = TextMetrics.Measure(piece, segSize).X;
                 if (!piece.IsWhiteSpace())

@@ -78,13 +78,19 @@ public sealed class UIText : UIGraphic
     void Refresh()
     {
         var r = Rect.ScreenRect;
-        float size = FontSize * Rect.PixelScale.Y;
-        if (ShrinkToFit) size = FittedSize(size, r.Z, r.W);
-        layout.Update(Text ?? "", RichText, size, r.Z, r.W, Wrap, Alignment, VerticalAlignment, LineSpacing);
+        float unit = Rect.PixelScale.Y;
+        float size = FontSize * unit;
+        if (ShrinkToFit)
+        {
+            float fitted = FittedSize(size, r.Z, r.W, unit);
+            if (size > 0) unit *= fitted / size;
+            size = fitted;
+        }
+        layout.Update(Text ?? "", RichText, size, r.Z, r.W, Wrap, Alignment, VerticalAlignment, LineSpacing, unit);
     }
 
     // measured once per text, width and size, so a fitted line is not laid out twice every frame
-    float FittedSize(float size, float width, float height)
+    float FittedSize(float size, float width, float height, float unit)
     {
         var text = Text ?? "";
         if (ReferenceEquals(text, fittedText) && fittedWidth == width && fittedFrom == size) return fittedSize;
@@ -92,7 +98,7 @@ public sealed class UIText : UIGraphic
         if (Wrap)
         {
             // a line a little too wide reads better a little smaller than broken in two
-            layout.Update(text, RichText, size, width, height, false, Alignment, VerticalAlignment, LineSpacing);
+            layout.Update(text, RichText, size, width, height, false, Alignment, VerticalAlignment, LineSpacing, unit);
             if (width > 0 && layout.Extent.X > width && layout.Extent.X * 0.8f <= width)
             {
                 fit = size * width / layout.Extent.X * 0.999f;
@@ -100,16 +106,16 @@ public sealed class UIText : UIGraphic
                 return fit;
             }
             // wrapped, the height does not shrink in proportion: step down until the lines fit
-            layout.Update(text, RichText, fit, width, height, true, Alignment, VerticalAlignment, LineSpacing);
+            layout.Update(text, RichText, fit, width, height, true, Alignment, VerticalAlignment, LineSpacing, unit);
             while (height > 0 && layout.Extent.Y > height && fit > size * 0.5f)
             {
                 fit = MathF.Max(size * 0.5f, fit * 0.92f);
-                layout.Update(text, RichText, fit, width, height, true, Alignment, VerticalAlignment, LineSpacing);
+                layout.Update(text, RichText, fit, width, height, true, Alignment, VerticalAlignment, LineSpacing, unit * fit / size);
             }
         }
         else
         {
-            layout.Update(text, RichText, size, width, height, false, Alignment, VerticalAlignment, LineSpacing);
+            layout.Update(text, RichText, size, width, height, false, Alignment, VerticalAlignment, LineSpacing, unit);
             if (width > 0 && layout.Extent.X > width) fit = MathF.Max(size * 0.5f, size * width / layout.Extent.X);
         }
         (fittedText, fittedWidth, fittedFrom, fittedSize) = (text, width, size, fit);

@@ -58,6 +58,25 @@ public class TextTests
         Assert.Equal(size, t.Segments[0].Size, 2);
     }
 
+    [Theory]
+    // a size tag is in canvas units: a window twice the reference, or a half-size object, draws it so too
+    [InlineData(2560, 1440, 1f, false, 40, 80)]
+    [InlineData(1280, 720, 0.5f, false, 10, 20)]
+    // a line shrunk to fit shrinks its tagged part with it
+    [InlineData(1280, 720, 1f, true, 10, 20)]
+    public void A_size_tag_scales_with_the_canvas_the_object_and_the_fit(int w, int h, float scale, bool narrow, float own, float tagged)
+    {
+        var ui = new UIFixture(w, h);
+        var t = UIFactory.Text(ui.Root, "t", "ab<size=40>cd</size>", 20);
+        t.Wrap = false;
+        t.ShrinkToFit = true;
+        t.Transform.LocalScale = new Vector3(scale, scale, 1);
+        // "ab" is 20 px and "cd" 40 at full size; a box of 30 fits half of that
+        t.Rect.SizeDelta = new Vector2(narrow ? 30 : 400, 80);
+        ui.Run();
+        Assert.Equal([own, tagged], t.Segments.Select(s => s.Size).ToArray());
+    }
+
     [Fact]
     public void Wrapped_text_that_shrinks_to_fit_keeps_its_lines_inside_the_rectangle()
     {

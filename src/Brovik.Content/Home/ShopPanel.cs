@@ -59,6 +59,8 @@ public static class ShopPanel
         var paramSlot = UIFactory.Create(panel, "paramSlot");
         UIRect.Of(paramSlot).Place(TopLeft, new Vector2(rightX, -328), ParamSlotSize);
         paramSlot.AddComponent<UISlider>().moveP = new Vector3(1, 0, 0);
+        // the fighter's statistics with what the selected entry is expected to add
+        CharacterSelectPanel.BuildParamPanel(paramSlot);
 
         Mods(panel, refresher, rightX + ParamSlotSize.X + Gap, 328, rightW - ParamSlotSize.X - Gap);
     }

@@ -3,6 +3,7 @@ using Brovik.Engine.UI;
 using Brovik.Game.Data;
 using Brovik.Game.Persistence;
 using Brovik.Game.Services;
+using Brovik.Game.Stage;
 
 namespace Brovik.Game.UI;
 
@@ -140,7 +141,7 @@ public class StageSelectButton : Component
     public void ToIngame()
     {
         Analytics.Send("begin_ingame");
-        FightReset();
+        RunChoice.NewRun();
         Object.World.LoadScene(GLO.stageSelectID);
     }
 
@@ -149,21 +150,9 @@ public class StageSelectButton : Component
     {
         if (!rewardPending || !IsRewardUnit(adUnitId)) return;
         GLO.GetHero().powerUp = true;
-        FightReset();
+        RunChoice.NewRun();
         Drop();
         Object.World.LoadScene(GLO.stageSelectID);
-    }
-
-    /// <summary>Clears the run and checkpoint fields so the map starts a fresh run from its first entry.</summary>
-    public static void FightReset()
-    {
-        GLO.partyReset = true;
-        GLO.fightInit = true;
-        GLO.startPointIdx = 0;
-        GLO.checkPointedTmpExp = 0;
-        GLO.checkPointedTmpMoney = 0;
-        GLO.checkPointedTmpGameTime = 0;
-        GLO.checkPointedTmpDrops = new List<EquipData?>();
     }
 
     // The reward comes before the hide; a hide still pending means the ad closed unpaid: stay on the menu.

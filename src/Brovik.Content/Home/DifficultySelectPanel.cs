@@ -67,10 +67,7 @@ public static class DifficultySelectPanel
     {
         var plate = UIFactory.Image(content, "difficulty_" + d, StageSelectPanel.Plate);
         plate.Rect.SizeDelta = new Vector2(0, EntryHeight);
-        var button = plate.Object.AddComponent<UIButton>();
-        button.TargetGraphic = plate;
-        button.HighlightedColor = new Color(1, 0.93f, 0.72f);
-        button.DisabledColor = new Color(0.55f, 0.55f, 0.6f, 1);
+        var button = StageSelectPanel.EntryButton(plate);
         var dsb = plate.Object.AddComponent<DifficultySelectButton>();
         dsb.difficulty = d;
         dsb.button = button;

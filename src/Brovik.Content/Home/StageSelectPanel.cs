@@ -22,6 +22,7 @@ public static class StageSelectPanel
     public static readonly string[] GroupScenes = ["map_wind_1_pre", "map_water_1_pre", "map_fire_1_pre", "map_metal_1_pre"];
 
     public static readonly Color Plate = Color.FromBytes(38, 44, 60, 245);
+    static readonly Color LitPlate = Color.FromBytes(66, 76, 104, 245);
     public static readonly Color Cream = Color.FromBytes(255, 244, 214);
 
     const float ListWidth = 452, EntryHeight = 140, Gap = 12;
@@ -73,9 +74,7 @@ public static class StageSelectPanel
     {
         var plate = UIFactory.Image(content, "stage_" + sceneID, Plate);
         plate.Rect.SizeDelta = new Vector2(0, EntryHeight);
-        var button = plate.Object.AddComponent<UIButton>();
-        button.TargetGraphic = plate;
-        button.HighlightedColor = new Color(1, 0.93f, 0.72f);
+        var button = EntryButton(plate);
         var ssb = plate.Object.AddComponent<StageSelectButton>();
         ssb.sceneID = sceneID;
         button.OnClick += ssb.OnListClick;
@@ -237,6 +236,20 @@ public static class StageSelectPanel
 
         var go = GoButton(plate.Object, "btn_home_go", new Vector2(224, 72));
         UIRect.Of(go.Object).Place(new Vector2(1, 0), new Vector2(-16, 16), new Vector2(224, 72));
+    }
+
+    /// <summary>A list entry's button: the plate lights up under the pointer or the keyboard's choice.</summary>
+    public static UIButton EntryButton(UIImage plate)
+    {
+        plate.Color = LitPlate;
+        var b = plate.Object.AddComponent<UIButton>();
+        b.TargetGraphic = plate;
+        // the tint darkens the lit plate back to the list's colour when nothing points at it
+        b.NormalColor = new Color(Plate.R / LitPlate.R, Plate.G / LitPlate.G, Plate.B / LitPlate.B, 1);
+        b.HighlightedColor = new Color(1, 0.96f, 0.84f, 1);
+        b.PressedColor = new Color(0.8f, 0.78f, 0.7f, 1);
+        b.DisabledColor = new Color(0.5f, 0.5f, 0.52f, 1);
+        return b;
     }
 
     static void Show(SceneObject o, SceneIDToNameDesc.Type type) => o.AddComponent<SceneIDToNameDesc>().type = type;

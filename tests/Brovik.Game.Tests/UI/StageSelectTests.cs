@@ -133,6 +133,27 @@ public class StageSelectTests
     }
 
     [Fact]
+    public void The_arrow_keys_walk_the_stage_list_and_enter_picks_a_stage()
+    {
+        var f = Home(() => GLO.debugMode = true);
+        f.World.UI.Select(f.Object("stage_" + Wind).GetComponent<UIButton>());
+        Press(f, Key.Down);
+        Press(f, Key.Enter);
+        Assert.Equal(Water, GLO.stageSelectID);
+        // to the right of the list lie the stage's own buttons
+        Press(f, Key.Right);
+        Assert.Contains(f.World.UI.Selected!.Object.Name, new[] { "btn_difficulty", "btn_go" });
+    }
+
+    static void Press(HomeFixture f, Key key)
+    {
+        f.Input.SetKey(key, true);
+        f.Run();
+        f.Input.SetKey(key, false);
+        f.Run();
+    }
+
+    [Fact]
     public void A_difficulty_click_saves_and_a_closed_one_takes_no_click()
     {
         var f = Home();

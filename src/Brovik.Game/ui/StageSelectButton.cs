@@ -141,7 +141,7 @@ public class StageSelectButton : Component
     public void ToIngame()
     {
         Analytics.Send("begin_ingame");
-        RunChoice.NewRun();
+        NewRun();
         Object.World.LoadScene(GLO.stageSelectID);
     }
 
@@ -150,9 +150,16 @@ public class StageSelectButton : Component
     {
         if (!rewardPending || !IsRewardUnit(adUnitId)) return;
         GLO.GetHero().powerUp = true;
-        RunChoice.NewRun();
+        NewRun();
         Drop();
         Object.World.LoadScene(GLO.stageSelectID);
+    }
+
+    // a fresh run, led by the fighter chosen on the menu
+    static void NewRun()
+    {
+        RunChoice.SetFighter(GLO.character);
+        RunChoice.NewRun();
     }
 
     // The reward comes before the hide; a hide still pending means the ad closed unpaid: stay on the menu.

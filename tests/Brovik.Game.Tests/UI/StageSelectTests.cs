@@ -217,7 +217,12 @@ public class StageSelectTests
     [InlineData("declined")]
     public void Go_without_the_ad_starts_the_stage_at_once_and_reports_it(string branch)
     {
-        var f = new HomeFixture(() => GLO.difficulty = D.normal);
+        var f = new HomeFixture(() =>
+        {
+            GLO.difficulty = D.normal;
+            GLO.character = GLO.Character.Kosui;
+            GLO.GetHero().str = 23;
+        });
         if (branch != "no manager") Ads(f, branch == "unavailable" ? AdServiceMode.Unavailable : AdServiceMode.Ready);
         DirtyFightFields();
         int events = EventSink.Analytics.SentCount, attributed = EventSink.Attribution.SentCount;
@@ -236,6 +241,9 @@ public class StageSelectTests
         AssertFightStarted(f);
         Assert.Equal(D.normal, GLO.difficulty);
         Assert.False(GLO.GetHero().powerUp);
+        // led by the chosen fighter
+        Assert.Equal(GLO.characterPrefabPath[(int)GLO.Character.Kosui], GLO.prefabPath);
+        Assert.Equal(23, GLO.playerUnit!.status_str);
         Assert.Equal(events + 1, EventSink.Analytics.SentCount);
         Assert.Equal(attributed + 1, EventSink.Attribution.SentCount);
     }
@@ -258,6 +266,8 @@ public class StageSelectTests
         f.Run(3);
         AssertFightStarted(f);
         Assert.True(GLO.GetHero().powerUp);
+        Assert.Equal(GLO.GetHero().powerUpedStr, GLO.playerUnit!.status_str);
+        Assert.NotEqual(GLO.GetHero().str, GLO.playerUnit.status_str);
         Assert.Equal(events, EventSink.Analytics.SentCount);
     }
 

@@ -214,6 +214,7 @@ public static class StageSelectPanel
         var picButton = pic.Object.AddComponent<UIButton>();
         picButton.TargetGraphic = pic;
         picButton.HighlightedColor = new Color(1, 0.93f, 0.72f);
+        Outline(picButton);
         var changer = pic.Object.AddComponent<HomeMenuChanger>();
         changer.screen = Screen.stageSelect;
         picButton.OnClick += changer.OnClick;
@@ -249,7 +250,21 @@ public static class StageSelectPanel
         b.HighlightedColor = new Color(1, 0.96f, 0.84f, 1);
         b.PressedColor = new Color(0.8f, 0.78f, 0.7f, 1);
         b.DisabledColor = new Color(0.5f, 0.5f, 0.52f, 1);
+        Outline(b);
         return b;
+    }
+
+    /// <summary>The white rim that shows where the pointer or the keyboard's choice is, as on the fighter cards.</summary>
+    public static void Outline(UIButton b)
+    {
+        var rim = UIFactory.Image(b.Object, "focus", Color.White, CharacterArt.Outline);
+        rim.Type = UIImageType.Sliced;
+        rim.SliceBorder = CharacterArt.SliceBorder;
+        rim.Rect.Stretch(-6, -6, -6, -6);
+        rim.RaycastTarget = false;
+        rim.Object.SetActive(false);
+        var focus = b.Object.AddComponent<FocusOutline>();
+        (focus.button, focus.outline) = (b, rim.Object);
     }
 
     static void Show(SceneObject o, SceneIDToNameDesc.Type type) => o.AddComponent<SceneIDToNameDesc>().type = type;
@@ -277,6 +292,7 @@ public static class StageSelectPanel
         label.ShrinkToFit = true;
         label.Rect.Stretch(10, 0, 10, 0);
         label.Object.AddComponent<LocalizedText>().Bind(LocalizeManager.StringTableName, key);
+        Outline(b);
         return b;
     }
 
@@ -292,6 +308,7 @@ public static class StageSelectPanel
         label.Color = HudArt.Ink;
         label.ShrinkToFit = true;
         label.Object.AddComponent<LocalizedText>().Bind(LocalizeManager.StringTableName, "StageGo");
+        Outline(b);
         var ssb = img.Object.AddComponent<StageSelectButton>();
         ssb.isGo = true;
         b.OnClick += ssb.OnGoClick;

@@ -37,6 +37,7 @@ public static class HomeScene
         Resources.Register("UiParts/home/backdrop", Sprites.HomeArt.Backdrop);
         ShopButtonLayout.Register();
         Scenes.Register(Name, Build);
+        Bots.Register(Name, _ => new HomeBot());
     }
 
     static void Build(World world)

@@ -52,6 +52,14 @@ public static class HomePanel
             eb.dispMode = true;
             row.GetComponent<UIButton>()!.Interactable = false;
             manager.currentEquips[i] = eb;
+            var empty = UIFactory.Text(row, "emptyText", "", 20, HorizontalAlign.Center);
+            empty.Rect.Stretch();
+            empty.VerticalAlignment = VerticalAlign.Middle;
+            empty.Color = new Color(1, 1, 1, 0.45f);
+            empty.Object.AddComponent<LocalizedText>().Bind("String", i == 0 ? "NoWeapon" : "NoAccessory");
+            var shows = row.AddComponent<EmptySlotText>();
+            shows.row = eb;
+            shows.text = empty;
         }
 
         var multCaption = UIFactory.Text(right.Object, "multCaption", "", 20);

@@ -27,7 +27,7 @@ public static class HomeScene
     public static readonly (Screen screen, string key)[] Tabs =
     [
         (Screen.home, "Menu_home"), (Screen.stageSelect, "Menu_stageSelect"), (Screen.characterSelect, "Menu_characterSelect"),
-        (Screen.shop, "Menu_shop"), (Screen.equipment, "Menu_equipment"),
+        (Screen.shop, "Menu_shop"), (Screen.equipment, "Menu_equipment"), (Screen.option, "Menu_option"),
     ];
 
     public static void Register()
@@ -102,6 +102,7 @@ public static class HomeScene
         ShopPanel.Build(screens[(int)Screen.shop]!);
         EquipmentPanel.Build(screens[(int)Screen.equipment]!);
         EquipmentPanel.BuildAccessoryOverview(screens[(int)Screen.equipment_accessory]!);
+        OptionPanel.Build(screens[(int)Screen.option]!);
         ShopPanel.BuildMoneyBar(headerRight);
 
         managerObj.AddComponent<HomeTitle>().binder = titleBinder;

@@ -35,6 +35,7 @@ public static class HomeScene
         Resources.Register("UiParts/home/difficulty_stars", Sprites.HomeArt.DifficultyStars);
         Resources.Register("UiParts/home/tab", Sprites.HomeArt.TabPlate);
         Resources.Register("UiParts/home/backdrop", Sprites.HomeArt.Backdrop);
+        ModtagM2Layout.Register();
         Scenes.Register(Name, Build);
     }
 

@@ -7,8 +7,8 @@ public static class GameContent
 {
     static bool registered;
 
-    /// <summary>The scene the window opens on: the furthest-built start of the game, the home menu until the title exists.</summary>
-    public static string FirstScene => Home.HomeScene.Name;
+    /// <summary>The scene the window opens on: the splash, which leads to the title.</summary>
+    public static string FirstScene => Title.SplashScene.Name;
 
     public static void Register()
     {
@@ -30,5 +30,6 @@ public static class GameContent
         Home.HomeScene.Register();
         Home.EndingScene.Register();
         Bench.CrowdFight.Register();
+        Title.TitleContent.Register();
     }
 }

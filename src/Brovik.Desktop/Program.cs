@@ -26,6 +26,7 @@ public static class Program
             Console.WriteLine("scenes: " + string.Join(", ", Scenes.Names.Order(StringComparer.Ordinal)));
             return 0;
         }
+        if (options.BareWindow) return BareWindow.Run(options, Console.Out);
         if (!PrepareDataFolder(options.DataDir, out error))
         {
             Console.Error.WriteLine("brovik: " + error);
@@ -70,6 +71,7 @@ public static class Program
         if (!options.Headless) Brovik.Content.Stage.FightBot.HoldFrames = 180;
         // the choice stays out of the save: the next run starts in the saved language again
         Localization.SelectLocale(options.Language ?? LocalizeManager.StartLocale());
+        DelayStarter.RunLanguage = options.Language;
     }
 
     /// <summary>

@@ -32,6 +32,8 @@ public sealed class CommandLine
     public bool Help { get; private set; }
     /// <summary>Opens a bare raylib window, draws one frame and exits: the yardstick for the game's start-up time.</summary>
     public bool BareWindow { get; private set; }
+    /// <summary>Films the attract video's reel headless into this file and exits (the game starts it in the background).</summary>
+    public string? RecordReel { get; private set; }
     /// <summary>(window) The frame at which the fight pauses as if its pause button were pressed.</summary>
     public int? PauseAt { get; private set; }
 
@@ -65,6 +67,8 @@ public sealed class CommandLine
         b.AppendLine("                      per frame as JSON at exit");
         b.AppendLine("  --bare-window       open a bare window, draw one frame, print how long after the process started it");
         b.AppendLine("                      came and exit (the game logs the same figure for its first frame)");
+        b.AppendLine("  --record-reel FILE  film the attract video's reel headless into FILE and exit (the demo title starts");
+        b.AppendLine("                      this by itself the first time it opens)");
         b.AppendLine("  --help              list the options and the scenes");
         return b.ToString();
     }
@@ -127,6 +131,10 @@ public sealed class CommandLine
                 case "--data-dir":
                     if (!Value(args, ref i, inlineValue, a, out var dir, out error)) return false;
                     options.DataDir = dir;
+                    break;
+                case "--record-reel":
+                    if (!Value(args, ref i, inlineValue, a, out var reel, out error)) return false;
+                    options.RecordReel = reel;
                     break;
                 case "--screenshot":
                     if (!Value(args, ref i, inlineValue, a, out var shot, out error)) return false;

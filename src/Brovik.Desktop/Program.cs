@@ -36,8 +36,20 @@ public static class Program
         // warnings and errors reach the terminal too; the log file has everything
         Log.Message += (level, text) => { if (level != LogLevel.Info) Console.Error.WriteLine(text); };
         GameContent.Register();
+        if (options.RecordReel != null)
+        {
+            Log.OpenFile();
+            try
+            {
+                GLO.CharacterNamesInit();
+                Localization.SelectLocale("en");
+                return ReelMaker.Record(options.RecordReel, Console.Out);
+            }
+            finally { Log.CloseFile(); }
+        }
         // the first data load reads the player's save through this hook; tests leave it unset
         SaveManager.Install();
+        if (!options.Headless) ReelMaker.Install();
         ChooseRun(options);
         var scene = options.Scene ?? GameContent.FirstScene;
         if (!Scenes.IsRegistered(scene))

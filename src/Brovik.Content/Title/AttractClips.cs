@@ -35,6 +35,7 @@ public static class AttractClips
     /// <summary>The captions of <paramref name="clip"/> in time order; none for a clip of another kind.</summary>
     public static Caption[] CaptionsOf(VideoClip? clip)
     {
+        if (clip != null && clip == AttractReel.Clip) return AttractReel.Captions(clip);
         if (clip == fighters)
         {
             var list = new Caption[FighterOrder.Length + 1];
@@ -162,6 +163,9 @@ public static class AttractClips
         float dip = MathF.Min(s, StageShot - s);
         if (dip < 0.15f) c.FillRect(0, 0, Width, Height, Color.Black.WithAlpha(1 - dip / 0.15f));
     }
+
+    /// <summary>Frame <paramref name="frame"/> of the closing key art, for a clip that ends on it.</summary>
+    public static void PaintEndCard(int frame, Texture target) => PaintEnd(new PixelCanvas(target), Time(frame));
 
     // The splash's key art, coming in close, over the windy sky.
     static void PaintEnd(PixelCanvas c, float s)

@@ -38,7 +38,9 @@ public static class AttractVideoScene
         var manager = player.Object.AddComponent<VideoSceneManager>();
         manager.videoPlayer = player;
         manager.rt = rt;
-        manager.clips = [AttractClips.Fighters, AttractClips.Stages];
+        // real play once the reel has been filmed, the drawn fighters' cards until then
+        AttractReel.Prepare();
+        manager.clips = [AttractReel.Clip ?? AttractClips.Fighters, AttractClips.Stages];
 
         TitleUi.BottomShade(root, 180);
         var caption = UIFactory.Text(root, "caption", "", 44, HorizontalAlign.Center);

@@ -52,10 +52,10 @@ public static class SplashScene
         loading.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(560, 64));
         loading.RaycastTarget = false;
         var spin = UIFactory.Image(loading.Object, "spinner", Color.White, Resources.LoadSprite(TitleArt.SpinnerPath));
-        spin.Rect.Place(new Vector2(0, 0.5f), new Vector2(96, 0), new Vector2(56, 56));
+        spin.Rect.Place(new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(56, 56));
         spin.RaycastTarget = false;
         spin.Object.AddComponent<StepSpinner>();
-        var wait = TitleUi.Caption(loading.Object, "label", "SplashLoading", 28, new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(360, 56));
+        var wait = TitleUi.Caption(loading.Object, "label", "SplashLoading", 28, new Vector2(0.5f, 0.5f), new Vector2(100, 0), new Vector2(280, 56));
         wait.Alignment = HorizontalAlign.Left;
         wait.Wrap = false;
         loading.Object.SetActive(false);

@@ -47,16 +47,22 @@ public static class TgsEndScene
 
         var logo = TitleUi.Logo(show, new Vector2(0, -20), 440);
         logo.Object.Name = "logo";
-        var thanks = TitleUi.Caption(show, "thanks", "TgsEndThanks", 64, new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(760, 96));
-        thanks.Color = HudArt.Gold;
-        thanks.Wrap = false;
+        // the thank-you in gold over its own dark shadow, popped in as one
+        var thanks = UIFactory.Create(show, "thanks");
+        UIRect.Of(thanks).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(620, 96));
+        var shadow = TitleUi.Caption(thanks, "shadow", "TgsEndThanks", 64, new Vector2(0.5f, 0.5f), new Vector2(4, -5), new Vector2(620, 96));
+        shadow.Color = HudArt.Ink.WithAlpha(0.8f);
+        shadow.Wrap = false;
+        var gold = TitleUi.Caption(thanks, "text", "TgsEndThanks", 64, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 96));
+        gold.Color = HudArt.Gold;
+        gold.Wrap = false;
         var message = TitleUi.Caption(show, "message", "TgsEndMessage", 28, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(640, 140));
         message.LineSpacing = 1.3f;
         var tap = TitleUi.Caption(show, "tap", "TgsEndTap", 26, new Vector2(0.5f, 0), new Vector2(0, 48), new Vector2(700, 44));
         tap.Wrap = false;
         tap.Object.AddComponent<Mojitenmetu>();
         // everything pops in from nothing: no full-size first frame before the animation's first step
-        foreach (var o in new[] { thanks.Object, message.Object, tap.Object }) o.Transform.LocalScale = new Vector3(0, 0, 1);
+        foreach (var o in new[] { thanks, message.Object, tap.Object }) o.Transform.LocalScale = new Vector3(0, 0, 1);
         y2.Transform.LocalPosition = new Vector3(-700, 0, 0);
         y3.Transform.LocalPosition = new Vector3(700, 0, 0);
 

@@ -58,6 +58,8 @@ public static class TgsTitleScene
         world.UI.Select(play);
 
         manager.charasele = ChoicePanel(root, manager);
+        // the attract video's footage is filmed the first time the demo opens, in the background
+        AttractReel.Prepare();
         TitleUi.FadeIn(root, 0.4f);
     }
 

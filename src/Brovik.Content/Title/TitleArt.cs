@@ -61,22 +61,25 @@ public static class TitleArt
     static Sprite? sky;
 
     /// <summary>An evening sky with rays of light from the middle, for the demo's thank-you.</summary>
-    public static Sprite ThanksSky => thanksSky ??= new Sprite("title_thanks_sky", PixelCanvas.Deferred("title_thanks_sky", 320, 180, c =>
+    public static Sprite ThanksSky => thanksSky ??= new Sprite("title_thanks_sky", PixelCanvas.Deferred("title_thanks_sky", 640, 360, c =>
     {
-        c.Gradient(0, 180, Color.FromBytes(54, 34, 90), Color.FromBytes(236, 126, 84));
+        c.Gradient(0, 360, Color.FromBytes(54, 34, 90), Color.FromBytes(236, 126, 84));
         for (int i = 0; i < 12; i++)
         {
             float a0 = i * MathF.Tau / 12, a1 = a0 + MathF.Tau / 30;
-            Span<Vector2> ray = [new(160, 96), new(160 + 400 * MathF.Cos(a0), 96 + 400 * MathF.Sin(a0)), new(160 + 400 * MathF.Cos(a1), 96 + 400 * MathF.Sin(a1))];
+            Span<Vector2> ray = [new(320, 192), new(320 + 800 * MathF.Cos(a0), 192 + 800 * MathF.Sin(a0)), new(320 + 800 * MathF.Cos(a1), 192 + 800 * MathF.Sin(a1))];
             c.FillPolygon(ray, Color.White.WithAlpha(0.05f));
         }
-        c.FillEllipse(160, 200, 260, 50, Color.FromBytes(40, 24, 50, 200));
+        c.FillEllipse(320, 400, 520, 100, Color.FromBytes(40, 24, 50, 200));
     }));
     static Sprite? thanksSky;
 
     /// <summary>A soft dark band, transparent at the top: behind texts at the bottom of a bright picture.</summary>
     public static Sprite Shade => shade ??= new Sprite("title_shade", PixelCanvas.Deferred("title_shade", 8, 64, c =>
-        c.Gradient(0, 64, Color.FromBytes(10, 12, 24, 0), Color.FromBytes(10, 12, 24, 200))));
+    {
+        c.Gradient(1, 62, Color.FromBytes(10, 12, 24, 0), Color.FromBytes(10, 12, 24, 200));
+        c.FillRect(0, 63, 8, 1, Color.FromBytes(10, 12, 24, 200));
+    }), 0, 1, 8, 62);
     static Sprite? shade;
 
     /// <summary>Eight dots round a ring, brighter towards the leading one; turned a step at a time.</summary>

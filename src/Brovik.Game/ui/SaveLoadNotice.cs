@@ -1,5 +1,7 @@
 using System.Text;
+using System.Numerics;
 using Brovik.Engine;
+using Brovik.Engine.UI;
 using Brovik.Game.Persistence;
 using Brovik.Game.Services;
 
@@ -16,6 +18,9 @@ public static class SaveLoadNotice
     public static bool shown;
 
     static readonly List<YesNoDialog> dialogs = new();
+
+    /// <summary>The notice's window: wide enough for a kept file's long name and the folder's path.</summary>
+    public static readonly Vector2 WindowSize = new(1000, 450);
 
     /// <summary>Opens the notice when the load had trouble and it has not been shown yet. Returns whether it opened.</summary>
     public static bool ShowOnce()
@@ -34,7 +39,14 @@ public static class SaveLoadNotice
         {
             dialogs.Clear();
             world.FindComponents(dialogs);
-            if (dialogs.Count > 0 && dialogs[^1].btn_yes is { } ok) world.UI.Select(ok);
+            if (dialogs.Count > 0)
+            {
+                var d = dialogs[^1];
+                if (d.btn_yes is { } ok) world.UI.Select(ok);
+                // a longer message than a question: a bigger window, and the text fitted into it
+                if (d.window != null) UIRect.Of(d.window).SizeDelta = WindowSize;
+                if (d.text != null) d.text.ShrinkToFit = true;
+            }
             dialogs.Clear();
         }
         return true;
@@ -44,7 +56,7 @@ public static class SaveLoadNotice
     public static string Text(SaveLoadReport report)
     {
         var b = new StringBuilder();
-        b.Append("<color=#FFC428>").Append(Get("SaveNoticeTitle", null)).Append("</color>\n");
+        b.Append("<color=#FFC428>").Append(Get("SaveNoticeTitle", null)).Append("</color>\n\n");
         foreach (var e in report.Entries)
         {
             var key = e.What switch
@@ -58,14 +70,14 @@ public static class SaveLoadNotice
             };
             b.Append(Get(key, new Dictionary<string, object?> { ["name"] = e.FileName, ["value"] = e.Count })).Append('\n');
         }
-        b.Append(Get(report.StartedFrom switch
+        b.Append('\n').Append(Get(report.StartedFrom switch
         {
             SaveLoadReport.Start.Backup => "SaveNoticeFromBackup",
             SaveLoadReport.Start.Beginning => "SaveNoticeFromBeginning",
             _ => "SaveNoticeFromSave",
         }, null));
         if (report.Folder.Length > 0)
-            b.Append("\n<size=22>").Append(Get("SaveNoticeFolder", new Dictionary<string, object?> { ["place"] = report.Folder })).Append("</size>");
+            b.Append("\n\n<size=22>").Append(Get("SaveNoticeFolder", new Dictionary<string, object?> { ["place"] = report.Folder })).Append("</size>");
         return b.ToString();
     }
 

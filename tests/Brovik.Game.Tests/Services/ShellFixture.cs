@@ -35,6 +35,8 @@ sealed class ShellFixture
         DelayStarter.RunLanguage = null;
         VideoSceneManager.idx = 1;
         SaveLoadNotice.shown = false;
+        Brovik.Content.Title.AttractReel.Reset();
+        Brovik.Content.Title.AttractReel.Maker = null;
         prepare?.Invoke();
         World = new World(1280, 720) { InputSource = Input };
         Time.TimeScale = 1;

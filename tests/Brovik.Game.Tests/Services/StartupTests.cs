@@ -236,8 +236,8 @@ public class StartupTests
         report.Entries.Add(new(SaveLoadReport.Trouble.SaveMovedAside, "a.sv.broken-1"));
         report.Entries.Add(new(SaveLoadReport.Trouble.ItemsLeftOut, "a.sv.bak.kept-2", 3));
         var text = SaveLoadNotice.Text(report);
-        Assert.Contains("Your save file could not be read. It was kept aside as \"a.sv.broken-1\".", text);
-        Assert.Contains("3 item(s) could not be read and were left out. The file as it was is kept as \"a.sv.bak.kept-2\".", text);
+        Assert.Contains("Your save file could not be read. It was kept aside as\n\"a.sv.broken-1\".", text);
+        Assert.Contains("3 item(s) could not be read and were left out. The file as it was is kept as\n\"a.sv.bak.kept-2\".", text);
         Assert.Contains("The game continues from the save before it.", text);
         Assert.Contains("Folder: DATA", text);
     }

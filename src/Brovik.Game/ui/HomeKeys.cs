@@ -4,8 +4,9 @@ using Brovik.Game.Data;
 namespace Brovik.Game.UI;
 
 /// <summary>
-/// The home menu's back key: Esc (or the gamepad's east button) answers an open dialog with No, else
-/// goes one screen back: from the difficulty list to the stage list, from any other screen home.
+/// The home menu's back key: Esc (or the gamepad's east button) answers an open dialog with No or closes
+/// the language or credits page, else goes one screen back: from the difficulty list to the stage list,
+/// from any other screen home.
 /// </summary>
 public class HomeKeys : Component
 {
@@ -27,6 +28,7 @@ public class HomeKeys : Component
             top.NoClick();
             return;
         }
+        if (LanguageDialog.CloseOpen(Object.World) || CreditDialog.CloseOpen(Object.World)) return;
         if (manager == null) return;
         var back = manager.screen switch
         {

@@ -101,10 +101,8 @@ public class LanguageDialog : Component
         for (int i = 0; i < locales.Count; i++)
         {
             if (locales[i] != key) continue;
+            // the binders follow at once; texts written by code compare the locale when they show
             Localization.SelectLocale(locales[i]);
-            // texts written by code refresh on the screen flags; the binders follow on their own
-            GLO.screenChanged = true;
-            GLO.categoryChanged = true;
             break;
         }
         yield return Localization.WaitUntilReady();

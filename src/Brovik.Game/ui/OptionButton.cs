@@ -249,7 +249,7 @@ public class OptionButton : Component
 
     void ShowLogSwitch()
     {
-        if (logSwitch != null) logSwitch.Key = GLO.logDisplay ? "SwitchOn" : "SwitchOff";
+        if (logSwitch != null) logSwitch.Key = GLO.logDisplay ? "OptionLogOn" : "OptionLogOff";
     }
 
     public void Back()

@@ -126,6 +126,45 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal(last, Percents(GLO.volumes));
     }
 
+    static void Press(HomeFixture f, Key key)
+    {
+        f.Input.SetKey(key, true);
+        f.Run();
+        f.Input.SetKey(key, false);
+        f.Run(3);
+    }
+
+    [Fact]
+    public void The_keys_walk_the_screen_turn_a_volume_and_press_a_button_but_never_land_on_the_hidden_ones()
+    {
+        var f = Options(() => GLO.volumes = [0.5f, 0.75f, 1f]);
+        var reached = new List<string>();
+        for (int i = 0; i < 20; i++)
+        {
+            Press(f, Key.Tab);
+            reached.Add(f.World.UI.Selected?.Object.Name ?? "");
+        }
+        Assert.Contains("slider_master", reached);
+        Assert.Contains("btn_language", reached);
+        Assert.Contains("btn_back", reached);
+        Assert.DoesNotContain(reached, n => n.StartsWith("dbg", StringComparison.Ordinal));
+
+        f.World.UI.Select(f.Object("slider_master").GetComponent<UIValueSlider>());
+        Press(f, Key.Right);
+        Assert.Equal(60, (int)MathF.Round(GLO.volumes[0] * 100));
+        Press(f, Key.Down);
+        Assert.Equal("slider_bgm", f.World.UI.Selected?.Object.Name);
+
+        f.World.UI.Select(f.Object("btn_language").GetComponent<UIButton>());
+        Press(f, Key.Enter);
+        f.Run(20);
+        Assert.NotNull(f.Find<LanguageDialog>());
+        Press(f, Key.Escape);
+        f.Run(30);
+        Assert.Null(f.Find<LanguageDialog>());
+        Assert.Equal(Screen.option, GLO.screen);
+    }
+
     [Fact]
     public void Every_whole_percent_comes_back_from_the_save_unchanged()
     {

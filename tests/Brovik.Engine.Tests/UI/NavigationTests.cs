@@ -106,6 +106,15 @@ public class NavigationTests
         Assert.Equal(4, Frames());
         b.DrawsOwnFocus = true;
         Assert.Equal(0, Frames());
+
+        // with a default, the first press lands there rather than on the top left control
+        var other = UIFactory.Button(ui.Root, "other", "O", new Vector2(100, 40));
+        other.Rect.AnchoredPosition = new Vector2(0, -200);
+        system.Select(null);
+        system.DefaultSelection = other;
+        ui.Run();
+        Press(ui, Key.Down);
+        Assert.Same(other, system.Selected);
     }
 
     [Fact]

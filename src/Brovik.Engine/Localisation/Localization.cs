@@ -130,8 +130,12 @@ public static class Localization
         LocaleChanged = null;
     }
 
+    /// <summary>Raised on every look-up of a key a table lacks (the log line comes once per key and locale).</summary>
+    public static event Action<string, string, string?>? MissingText;
+
     internal static void ReportMissing(string table, string key, string? locale, string? shownIn)
     {
+        MissingText?.Invoke(table, key, locale);
         // One line per key and locale: a binder refreshed every screen change must not flood the log.
         if (!reported.Add(table + "\n" + key + "\n" + locale)) return;
         var line = locale == null

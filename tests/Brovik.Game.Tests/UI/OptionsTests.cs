@@ -459,7 +459,7 @@ public sealed class OptionsTests : IDisposable
         return map;
     }
 
-    static readonly Screen[] HomeScreens = [Screen.home, Screen.stageSelect, Screen.difficultySelect, Screen.characterSelect, Screen.shop, Screen.equipment, Screen.option];
+    static readonly Screen[] HomeScreens = [Screen.home, Screen.stageSelect, Screen.difficultySelect, Screen.characterSelect, Screen.shop, Screen.equipment, Screen.equipment_accessory, Screen.option];
 
     static Dictionary<Screen, Dictionary<string, string>> EveryScreen(HomeFixture f)
     {
@@ -478,10 +478,23 @@ public sealed class OptionsTests : IDisposable
     [InlineData("en", "ja")]
     public void A_language_chosen_on_the_options_screen_shows_on_every_home_screen_at_once_and_is_saved(string from, string to)
     {
+        // a bag and an accessory, so the lists show item names written by code
+        void Stocked()
+        {
+            var ring = GLO.equipDatas!.OfType<EquipData>().First(e => e.iod.type == GLO.EquipType.accessory);
+            GLO.weapons![0, 0] = GLO.equipIDs!["boots2"].Clone();
+            GLO.weapons[0, 1] = GLO.equipIDs["boots3"].Clone();
+            GLO.rings![0] = ring.Clone();
+            GLO.characterStatuses![0].ring1Data = ring.Clone();
+        }
         // what each screen shows when the menu opens in the language chosen
-        var reference = EveryScreen(new HomeFixture(locale: to));
+        var reference = EveryScreen(new HomeFixture(Stocked, locale: to));
 
-        var f = new HomeFixture(() => GLO.language = from, locale: from);
+        var f = new HomeFixture(() =>
+        {
+            Stocked();
+            GLO.language = from;
+        }, locale: from);
         // every screen once in the old language, so none is built fresh afterwards
         EveryScreen(f);
         f.Open(Screen.option);
@@ -496,6 +509,7 @@ public sealed class OptionsTests : IDisposable
         AssertShows(Screen.option, reference[Screen.option], Texts(f));
         var shown = EveryScreen(f);
         foreach (var s in HomeScreens) AssertShows(s, reference[s], shown[s]);
+        Assert.Contains(shown[Screen.equipment].Values, v => v.Contains(LocalizeManager.GetItemTable().Get("boots2")));
 
         GLO.language = null;
         SaveManager.Load();

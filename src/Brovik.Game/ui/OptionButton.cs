@@ -122,7 +122,7 @@ public class OptionButton : Component
         }
         ResetProgress();
         bool saved = SaveManager.Save();
-        Log.Info("データ初期化 done");
+        Log.Info("data erase done" + (saved ? "" : "; the fresh state is not saved yet"));
         var notice = kept != null
             ? LocalizeManager.GetStringSmartValue("EraseDone", new Dictionary<string, object?> { ["name"] = Path.GetFileName(kept) })
             : Str("EraseDoneNoFile");
@@ -187,7 +187,8 @@ public class OptionButton : Component
         GLO.money = 0;
         // the old selection may be a stage or difficulty that is closed again
         GLO.stageSelectID = "map_wind_1_pre";
-        if (GLO.difficulty != GLO.Difficulty.debugEasy || !GLO.debugMode) GLO.difficulty = GLO.Difficulty.easy;
+        bool testDifficulty = GLO.debugMode && GLO.difficulty == GLO.Difficulty.debugEasy;
+        if (!testDifficulty) GLO.difficulty = GLO.Difficulty.easy;
         GLO.currentWeapon = GLO.selectWeapon = null;
     }
 

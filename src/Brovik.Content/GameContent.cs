@@ -29,6 +29,7 @@ public static class GameContent
         Stage.FightScenes.Register();
         Home.HomeScene.Register();
         Home.EndingScene.Register();
+        Home.OptionDialogs.Register();
         Bench.CrowdFight.Register();
     }
 }

@@ -69,6 +69,7 @@ public sealed class DesktopSettings
         // the file names the game's actions, so they must be defined before it is read
         GameControls.Register();
         InputBindings.Reset();
+        Brovik.Game.UI.OptionSettings.Reset();
         if (string.IsNullOrWhiteSpace(json))
         {
             Log.Warning("settings: " + FileName + " is empty; using defaults");
@@ -97,6 +98,7 @@ public sealed class DesktopSettings
             s.Fullscreen = Bool(root, "fullscreen", s.Fullscreen);
             BindingSettings.Apply(root);
             AdService.Settings = AdServiceSettings.Read(root);
+            Brovik.Game.UI.OptionSettings.Read(root);
         }
         return s;
     }

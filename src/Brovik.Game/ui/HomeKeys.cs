@@ -4,9 +4,9 @@ using Brovik.Game.Data;
 namespace Brovik.Game.UI;
 
 /// <summary>
-/// The home menu's back key: Esc (or the gamepad's east button) answers an open dialog with No, else
-/// goes one screen back: from the difficulty list to the stage list, from any other screen home. The
-/// first arrow press of a screen lands on its tab.
+/// The home menu's back key: Esc (or the gamepad's east button) answers an open dialog with No or closes
+/// the language or credits page, else goes one screen back: from the difficulty list to the stage list,
+/// from any other screen home. The first arrow press of a screen lands on its tab.
 /// </summary>
 public class HomeKeys : Component
 {
@@ -35,6 +35,7 @@ public class HomeKeys : Component
             top.NoClick();
             return;
         }
+        if (LanguageDialog.CloseOpen(Object.World) || CreditDialog.CloseOpen(Object.World)) return;
         if (manager == null) return;
         var back = manager.screen switch
         {

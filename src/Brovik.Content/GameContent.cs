@@ -30,5 +30,6 @@ public static class GameContent
         Home.HomeScene.Register();
         Home.EndingScene.Register();
         Bench.CrowdFight.Register();
+        Debug.DebugContent.Register();
     }
 }

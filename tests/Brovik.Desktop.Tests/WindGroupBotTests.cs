@@ -44,4 +44,33 @@ public class WindGroupBotTests : IDisposable
         int row = Brovik.Game.Data.GLO.sceneIDtoNums!["map_wind_boss"];
         Assert.True(Brovik.Game.Data.GLO.stageClearFlgs![row, 0]);
     }
+
+    // The loop a player plays: home, the stage list, Go, the fight, the result pages, home again, and
+    // the equipment screen listing what the run brought back.
+    [Fact]
+    public void A_bot_run_from_home_fights_the_wind_group_and_comes_home_with_its_rewards()
+    {
+        var output = new StringWriter();
+        Console.SetOut(output);
+        int code = Program.Main(["--headless", "--bot", "--fighter", "2", "--difficulty", "easy", "--seed", "1",
+            "--scene", "home", "--frames", "60000", "--data-dir", dir]);
+        Console.SetOut(oldOut);
+
+        Assert.Equal(0, code);
+        var line = output.ToString();
+        var m = Regex.Match(line, @"headless: scene home, .* cleared, map map_wind_boss, .* money (\d+), drops \d+, damage taken \d+; home: money (\d+), Kaneshiro LV (\d+) exp \d+, weapons (\d+)/20, accessories (\d+)/50, (\d+) listed on the equipment screen");
+        Assert.True(m.Success, line);
+        int earned = int.Parse(m.Groups[1].Value), money = int.Parse(m.Groups[2].Value);
+        Assert.True(earned > 0 && money >= earned, line);
+        Assert.True(int.Parse(m.Groups[3].Value) > 1, line);
+        // the weapons tab lists every weapon in the bag, the run's new ones among them
+        int weapons = int.Parse(m.Groups[4].Value);
+        Assert.True(weapons > 1, line);
+        Assert.Equal(weapons, int.Parse(m.Groups[6].Value));
+
+        // home saved on the way back: the next start reads the same money
+        Brovik.Game.Data.GLO.money = 0;
+        Brovik.Game.Persistence.SaveManager.Load();
+        Assert.Equal(money, Brovik.Game.Data.GLO.money);
+    }
 }

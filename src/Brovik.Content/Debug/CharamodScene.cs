@@ -26,7 +26,7 @@ public static class CharamodScene
 
     static readonly Color PanelColor = Color.FromBytes(30, 33, 44);
     static readonly string[] StatusKeys = ["DebugLevel", "Hp", "Str", "Def", "Agi", "Cha"];
-    static readonly string[] TargetKeys = ["DebugWeapon", "DebugAccessory1", "DebugAccessory2"];
+    static readonly string[] TargetKeys = ["Equip_Weapon", "Equip_Accessory1", "Equip_Accessory2"];
 
     public static void Register() => Scenes.Register(Name, Build);
 

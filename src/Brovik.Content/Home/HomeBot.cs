@@ -27,8 +27,7 @@ public sealed class HomeBot : IScriptedRun, IInputOverlay
     readonly FightBot fight = new();
     Course course;
     int wait = Pause;
-    bool pressed;
-    Vector2 at;
+    readonly BotMouse mouse = new();
 
     public IInputSource? Beneath
     {
@@ -56,12 +55,9 @@ public sealed class HomeBot : IScriptedRun, IInputOverlay
             wait = Pause;
         }
         Beneath?.Poll(into);
-        if (Beneath == null) Point(into);
-        if (pressed)
+        if (Beneath == null) mouse.Point(into);
+        if (mouse.Release(into))
         {
-            Point(into);
-            into.MouseButtons[0] = false;
-            pressed = false;
             wait = Pause;
             return;
         }
@@ -73,18 +69,7 @@ public sealed class HomeBot : IScriptedRun, IInputOverlay
             return;
         }
         var target = Next(world);
-        if (target == null) return;
-        var r = UIRect.Of(target);
-        at = r.Canvas != null ? r.CanvasRect.Center * r.Canvas.ScaleFactor : Vector2.Zero;
-        Point(into);
-        into.MouseButtons[0] = true;
-        pressed = true;
-    }
-
-    void Point(RawInput into)
-    {
-        into.MousePresent = true;
-        into.MousePosition = at;
+        if (target != null) mouse.Press(into, target);
     }
 
     // What to click now, moving the course on as each click is chosen.

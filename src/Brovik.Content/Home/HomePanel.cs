@@ -15,8 +15,11 @@ namespace Brovik.Content.Home;
 /// </summary>
 public static class HomePanel
 {
-    public static void Build(SceneObject panel, HomeMenuManager manager)
+    public static void Build(SceneObject screen, HomeMenuManager manager)
     {
+        // one block in the middle, so a wide window keeps the fighter beside the summary
+        var panel = UIFactory.Create(screen, "homeFrame");
+        UIRect.Of(panel).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1048, 632));
         var fighter = UIFactory.Create(panel, "fighterSlot");
         UIRect.Of(fighter).Place(new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(420, 632));
         fighter.AddComponent<UISlider>().moveP = new Vector3(-1, 0, 0);

@@ -36,6 +36,7 @@ public static class HomeScene
         Resources.Register("UiParts/home/tab", Sprites.HomeArt.TabPlate);
         Resources.Register("UiParts/home/backdrop", Sprites.HomeArt.Backdrop);
         ShopButtonLayout.Register();
+        ModtagM2Layout.Register();
         Scenes.Register(Name, Build);
         Bots.Register(Name, _ => new HomeBot());
     }

@@ -22,10 +22,9 @@ public sealed class FightBot : IInputOverlay
     const int Pause = 20;
     int wait = Pause;
     int shownFor;
-    bool pressed;
+    readonly BotMouse mouse = new();
     bool tookAll;
     GameManager_FightStage? seen;
-    Vector2 at;
 
     /// <summary>Frames a page or dialog stays up before the bot clicks it; none clicks as soon as it settles.</summary>
     public static int HoldFrames;
@@ -41,13 +40,9 @@ public sealed class FightBot : IInputOverlay
     public void Poll(RawInput into)
     {
         Beneath?.Poll(into);
-        if (Beneath == null) Point(into);
-        if (pressed)
+        if (Beneath == null) mouse.Point(into);
+        if (mouse.Release(into))
         {
-            // the release over the button is the click
-            Point(into);
-            into.MouseButtons[0] = false;
-            pressed = false;
             wait = Pause;
             return;
         }
@@ -62,18 +57,7 @@ public sealed class FightBot : IInputOverlay
         if (++shownFor < HoldFrames) return;
         shownFor = 0;
         if (target == Buttons?.TakeAll) tookAll = true;
-        // the pointer works in the canvas's own units, scaled to the window
-        var r = UIRect.Of(target.Object);
-        at = r.Canvas != null ? r.CanvasRect.Center * r.Canvas.ScaleFactor : Vector2.Zero;
-        Point(into);
-        into.MouseButtons[0] = true;
-        pressed = true;
-    }
-
-    void Point(RawInput into)
-    {
-        into.MousePresent = true;
-        into.MousePosition = at;
+        mouse.Press(into, target.Object);
     }
 
     UIButton? Next()

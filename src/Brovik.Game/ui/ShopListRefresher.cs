@@ -157,10 +157,7 @@ public class ShopListRefresher : Component
         for (int i = t.ChildCount - 1; i >= 0; i--) t.GetChild(i).Object.Remove();
         var hero = GLO.GetHero();
         GLO.tmpMods = GLO.GetUnitTotalMods(hero, false);
-        // the tag layout comes with the equipment screen; without it the panel stays empty
-        if (!Resources.Exists<Template>(ModTagPath) || GLO.modList == null) return;
-        var template = Resources.LoadTemplate(ModTagPath);
-        if (template == null) return;
+        if (GLO.modList == null || Resources.LoadTemplate(ModTagPath) is not { } template) return;
         foreach (var m in GLO.modList)
         {
             if (m == null) continue;
@@ -169,6 +166,7 @@ public class ShopListRefresher : Component
             var o = template.Instantiate(modtags);
             o.Name = "modtag_m2_" + m.id;
             o.Transform.LocalPosition = Vector3.Zero;
+            o.GetComponent<Modtag_m2>()?.SetMod(m.id, total);
         }
     }
 

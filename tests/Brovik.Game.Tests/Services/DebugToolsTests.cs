@@ -361,6 +361,11 @@ public class DebugToolsTests
     public void The_level_and_mod_edits_need_an_item_and_the_level_edit_a_weapon()
     {
         var f = Editor(() => GLO.GetHero().ring1Data = GLO.equipIDs!["ac_bandage"].Clone());
+        // the home menu left the equipped weapon as the item shown; the second accessory slot is empty
+        Assert.Same(GLO.GetHero().weaponData, GLO.currentWeapon);
+        Assert.True(Charamod(f).targetMarks[0]!.ActiveSelf);
+        Tap(f, "btn_target2");
+        Assert.Null(GLO.currentWeapon);
         Tap(f, "btn_levelColumn");
         Assert.Equal(Debug_Charamod.NoItemNotice, DialogText(f));
         f.Answer(true);

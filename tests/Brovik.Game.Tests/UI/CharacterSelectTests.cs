@@ -69,8 +69,8 @@ public class CharacterSelectTests
     public void The_arrow_keys_walk_the_cards_in_slot_order_and_enter_chooses()
     {
         var f = Fighters();
-        // the first key press lands on the top-left control, the first card
-        foreach (var key in new[] { Key.Right, Key.Right, Key.Right, Key.Enter })
+        // the first key press lands on the screen's tab, the next one right on the first card
+        foreach (var key in new[] { Key.Right, Key.Right, Key.Right, Key.Right, Key.Enter })
         {
             f.Input.SetKey(key, true);
             f.Run();
@@ -111,12 +111,15 @@ public class CharacterSelectTests
     public void The_shop_shows_the_selected_entrys_gains_beside_the_statistics(int weight, int predicted, string shown)
     {
         var f = new HomeFixture();
-        var panel = CharacterSelectPanel.BuildParamPanel(f.Manager.screens[(int)Screen.shop]!).GetComponent<CharacterParamDisp>()!;
         var entry = new ShopItemData { str = weight, def = 1 };
         Assert.Equal(predicted, entry.GetPredictUps().str);
-        GLO.selShopItems = [entry, null, null];
 
+        // the shop's own statistics panel, with an entry selected
         f.Open(Screen.shop);
+        var panel = f.Manager.screens[(int)Screen.shop]!.GetComponentInChildren<CharacterParamDisp>()!;
+        GLO.selShopItems = [entry, null, null];
+        GLO.paramChanged = true;
+        f.Run();
         Assert.Equal(shown, panel.num_str_pre!.Text);
         Assert.Equal("+1", panel.num_def_pre!.Text);
         Assert.Equal("", panel.num_hp_pre!.Text);

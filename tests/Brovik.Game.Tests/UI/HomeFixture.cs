@@ -38,15 +38,7 @@ sealed class HomeFixture
     }
 
     /// <summary>A press and release of the mouse on the middle of <paramref name="r"/>.</summary>
-    public void Click(UIRect r)
-    {
-        var at = r.CanvasRect.Center * r.Canvas!.ScaleFactor;
-        Input.SetMouse(at);
-        Input.SetMouseButton(0, true);
-        Run();
-        Input.SetMouseButton(0, false);
-        Run();
-    }
+    public void Click(UIRect r) => PointerClick.On(r, Input, () => Run());
 
     /// <summary>Clicks the active object named <paramref name="name"/> (its rectangle's middle).</summary>
     public void Click(string name) => Click(UIRect.Of(Object(name)));

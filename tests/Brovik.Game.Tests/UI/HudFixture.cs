@@ -37,15 +37,7 @@ sealed class HudFixture
     public void RunSeconds(float seconds) => Run((int)MathF.Ceiling(seconds / Frame - 1e-3f));
 
     /// <summary>A press and release of the mouse on the middle of <paramref name="r"/>.</summary>
-    public void Click(UIRect r)
-    {
-        var at = r.CanvasRect.Center * r.Canvas!.ScaleFactor;
-        Input.SetMouse(at);
-        Input.SetMouseButton(0, true);
-        Run();
-        Input.SetMouseButton(0, false);
-        Run();
-    }
+    public void Click(UIRect r) => PointerClick.On(r, Input, () => Run());
 
     public T? Find<T>() where T : class => World.FindComponent<T>();
 

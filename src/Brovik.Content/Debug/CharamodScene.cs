@@ -45,8 +45,12 @@ public static class CharamodScene
         backdrop.Rect.Stretch();
         backdrop.RaycastTarget = false;
 
+        // one 1280-wide block in the middle, so a wide window keeps the strip and the columns together
         var managerObj = UIFactory.Create(canvas.Object, "debugCharamod");
-        UIRect.Of(managerObj).Stretch();
+        var block = UIRect.Of(managerObj);
+        block.AnchorMin = new Vector2(0.5f, 0);
+        block.AnchorMax = new Vector2(0.5f, 1);
+        block.SizeDelta = new Vector2(1280, 0);
         var m = managerObj.AddComponent<Debug_Charamod>();
         m.emptyModOption = Text("DebugModNone");
         m.modOptionName = ModName;

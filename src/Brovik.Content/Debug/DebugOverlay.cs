@@ -44,7 +44,7 @@ public static class DebugOverlay
         var canvas = UIFactory.Canvas(world, ObjectName, SortOrder);
         canvas.Object.KeepAcrossLoads();
 
-        var (statusBack, status) = Block(canvas.Object, "statusLines", new Vector2(0, 0), new Vector2(8, 8), 340, StatusFontSize, StatusColor);
+        var (statusBack, status) = Block(canvas.Object, "statusLines", new Vector2(0, 0), new Vector2(8, 8), 300, StatusFontSize, StatusColor);
         var badge = UIFactory.Text(statusBack.Object, "title", "", StatusFontSize);
         badge.Rect.AnchorMin = new Vector2(0, 1);
         badge.Rect.AnchorMax = new Vector2(1, 1);

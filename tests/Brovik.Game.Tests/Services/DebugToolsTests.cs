@@ -480,6 +480,17 @@ public class DebugToolsTests
     }
 
     [Fact]
+    public void The_keys_open_a_panel_and_walk_into_it()
+    {
+        var f = Editor();
+        f.World.UI.Select(f.Object("btn_statusColumn").GetComponent<UIButton>());
+        Press(f, Key.Enter);
+        Assert.True(Charamod(f).panel_statusEdit!.ActiveSelf);
+        Press(f, Key.Down);
+        Assert.Equal("statusInput0", f.World.UI.Selected!.Object.Name);
+    }
+
+    [Fact]
     public void The_editor_stops_the_music_and_clears_the_screen_flags_every_frame()
     {
         var f = Editor();

@@ -31,5 +31,6 @@ public static class GameContent
         Home.EndingScene.Register();
         Home.OptionDialogs.Register();
         Bench.CrowdFight.Register();
+        Debug.DebugContent.Register();
     }
 }

@@ -3,7 +3,7 @@ using Brovik.Content.Hud;
 using Brovik.Engine;
 using Brovik.Engine.Localisation;
 using Brovik.Engine.UI;
-using Brovik.Game.Data;
+using Brovik.Game.Services;
 using Brovik.Game.UI;
 
 namespace Brovik.Content.Home;
@@ -86,6 +86,6 @@ public static class HomePanel
         manager.multInput = input;
         toggle.OnValueChanged += _ => manager.MultFixChange();
         input.OnValueChanged += _ => manager.MultFixInput();
-        debug.SetActive(GLO.debugMode);
+        debug.AddComponent<DebugHide>();
     }
 }

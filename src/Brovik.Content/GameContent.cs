@@ -29,7 +29,9 @@ public static class GameContent
         Stage.FightScenes.Register();
         Home.HomeScene.Register();
         Home.EndingScene.Register();
+        Home.OptionDialogs.Register();
         Bench.CrowdFight.Register();
+        Debug.DebugContent.Register();
         Title.TitleContent.Register();
     }
 }

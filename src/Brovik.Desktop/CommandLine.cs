@@ -51,7 +51,8 @@ public sealed class CommandLine
         b.AppendLine("  --seed S            seed the random generator (default: from the clock)");
         b.AppendLine("  --bot               let the AI play the leader where the scene has one; in a fight map it walks the");
         b.AppendLine("                      maps, fights and clicks through the result pages; headless, the run stops at");
-        b.AppendLine("                      the defeat or once the clear is committed, and the summary adds the run's figures");
+        b.AppendLine("                      the defeat or once the clear is committed, and the summary adds the run's figures;");
+        b.AppendLine("                      from \"home\" it clicks through the menus to the fight and back home");
         b.AppendLine("  --fighter NAME      lead with this fighter, as the fighters screen picks one: Midorikawa, Dotou,");
         b.AppendLine("                      Kaneshiro, Akaboshi, Kosui, or 0-4 (default: the saved one)");
         b.AppendLine("  --difficulty NAME   debugEasy, easy, normal, hard, veryhard or hardest, as the difficulty screen picks");

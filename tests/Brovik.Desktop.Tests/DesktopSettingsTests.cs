@@ -33,6 +33,7 @@ public class DesktopSettingsTests : IDisposable
             }
             """);
         Assert.False(s.VSync);
+        Assert.True(s.VSyncChosen);
         Assert.Equal(new[] { Key.F }, InputBindings.KeysOf(GameControls.Id(GameAction.Punch)));
         Assert.Equal(new[] { Key.Space, Key.LeftShift }, InputBindings.KeysOf(GameControls.Id(GameAction.Dash)));
         Assert.Equal(new[] { Key.L }, InputBindings.KeysOf(GameControls.Id(GameAction.Grab)));
@@ -53,6 +54,8 @@ public class DesktopSettingsTests : IDisposable
     {
         var s = DesktopSettings.Parse(text);
         Assert.True(s.VSync);
+        // an unreadable value is no choice: the game's own pacing applies
+        Assert.False(s.VSyncChosen);
         Assert.False(s.Fullscreen);
         Assert.Equal(new[] { Key.J }, InputBindings.KeysOf(GameControls.Id(GameAction.Punch)));
         Assert.NotEmpty(log);

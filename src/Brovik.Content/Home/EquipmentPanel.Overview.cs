@@ -47,6 +47,5 @@ public static partial class EquipmentPanel
         EquipKit.Slide(box.Object, new Vector3(1, 0, 0));
         EquipKit.Caption(box.Object, "caption", "Equip_TotalMods", 12, 6, 300, 28, 19).Color = EquipKit.Gold;
         view.modtags = ModsGrid(box.Object, 40, FrameWidth - OverviewModsX - 8);
-        SelectionFrame.Build(screen);
     }
 }

@@ -34,7 +34,6 @@ public static partial class EquipmentPanel
         BuildWindows(panel, refresher, out var curSlider);
         BuildDecide(panel, refresher, curSlider);
         BuildModsPanel(panel, refresher, Screen.equipment_accessory);
-        SelectionFrame.Build(screen);
     }
 
     static EquipListRefresher BuildList(SceneObject panel)

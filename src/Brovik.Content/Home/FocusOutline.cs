@@ -12,6 +12,11 @@ public sealed class FocusOutline : Component
     public UISelectable? button;
     public SceneObject? outline;
 
+    protected override void OnStart()
+    {
+        if (button != null) button.DrawsOwnFocus = true;
+    }
+
     protected override void LateStep()
     {
         if (button == null || outline == null) return;

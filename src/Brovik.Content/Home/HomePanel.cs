@@ -3,7 +3,7 @@ using Brovik.Content.Hud;
 using Brovik.Engine;
 using Brovik.Engine.Localisation;
 using Brovik.Engine.UI;
-using Brovik.Game.Data;
+using Brovik.Game.Services;
 using Brovik.Game.UI;
 
 namespace Brovik.Content.Home;
@@ -15,8 +15,11 @@ namespace Brovik.Content.Home;
 /// </summary>
 public static class HomePanel
 {
-    public static void Build(SceneObject panel, HomeMenuManager manager)
+    public static void Build(SceneObject screen, HomeMenuManager manager)
     {
+        // one block in the middle, so a wide window keeps the fighter beside the summary
+        var panel = UIFactory.Create(screen, "homeFrame");
+        UIRect.Of(panel).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1048, 632));
         var fighter = UIFactory.Create(panel, "fighterSlot");
         UIRect.Of(fighter).Place(new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(420, 632));
         fighter.AddComponent<UISlider>().moveP = new Vector3(-1, 0, 0);
@@ -83,6 +86,6 @@ public static class HomePanel
         manager.multInput = input;
         toggle.OnValueChanged += _ => manager.MultFixChange();
         input.OnValueChanged += _ => manager.MultFixInput();
-        debug.SetActive(GLO.debugMode);
+        debug.AddComponent<DebugHide>();
     }
 }

@@ -195,6 +195,7 @@ public static class StageSelectPanel
 
         var go = GoButton(col, "btn_go", new Vector2(260, 88));
         UIRect.Of(go.Object).Place(new Vector2(1, 0), new Vector2(0, 0), new Vector2(260, 88));
+        Debug.DebugButtons.AddToStageDetail(col);
     }
 
     /// <summary>The home summary's stage block in its 576 × 262 slot: picture, number and name, difficulty, Go.</summary>

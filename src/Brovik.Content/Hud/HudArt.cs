@@ -118,6 +118,14 @@ public static class HudArt
         c.TextCentered(code, 24, 24, code.Length > 2 ? 3 : 4, Color.White);
     });
 
+    /// <summary>A wide badge with a short code (ATK, SPD), for the figures of equipment rows.</summary>
+    public static Sprite Badge(string code, Color colour) => Get("badge_" + code, 72, 48, c =>
+    {
+        c.FillRoundRect(0, 0, 72, 48, 12, Ink);
+        c.FillRoundRect(3, 3, 66, 42, 10, colour);
+        c.TextCentered(code, 36, 24, 3, Color.White);
+    });
+
     /// <summary>A burst of light: a soft glow with twelve rays, white so that it is tinted (the level-up effect).</summary>
     public static Sprite Burst => Get("burst", 256, 256, c =>
     {

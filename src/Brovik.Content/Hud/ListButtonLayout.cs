@@ -75,7 +75,7 @@ public static class ListButtonLayout
 
     static UIImage Badge(SceneObject parent, string name, Vector2 topLeft, Color colour, string code)
     {
-        var img = UIFactory.Image(parent, name, Color.White, HudArt.Icon(code, colour));
+        var img = UIFactory.Image(parent, name, Color.White, HudArt.Badge(code, colour));
         img.Rect.Place(new Vector2(0, 1), topLeft, new Vector2(34, 24));
         img.RaycastTarget = false;
         return img;

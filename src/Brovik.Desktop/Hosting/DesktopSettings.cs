@@ -18,6 +18,9 @@ public sealed class DesktopSettings
     public const int MaxFileBytes = 256 * 1024;
 
     public bool VSync { get; private set; } = true;
+
+    /// <summary>The file names "vsync" itself: the player's choice, which the game's own pacing must not override.</summary>
+    public bool VSyncChosen { get; private set; }
     public bool Fullscreen { get; private set; }
 
     /// <summary>Reads the settings file from the settings folder and applies its bindings.</summary>
@@ -69,6 +72,7 @@ public sealed class DesktopSettings
         // the file names the game's actions, so they must be defined before it is read
         GameControls.Register();
         InputBindings.Reset();
+        Brovik.Game.UI.OptionSettings.Reset();
         if (string.IsNullOrWhiteSpace(json))
         {
             Log.Warning("settings: " + FileName + " is empty; using defaults");
@@ -94,9 +98,11 @@ public sealed class DesktopSettings
                 return s;
             }
             s.VSync = Bool(root, "vsync", s.VSync);
+            s.VSyncChosen = root.TryGetProperty("vsync", out var v) && v.ValueKind is JsonValueKind.True or JsonValueKind.False;
             s.Fullscreen = Bool(root, "fullscreen", s.Fullscreen);
             BindingSettings.Apply(root);
             AdService.Settings = AdServiceSettings.Read(root);
+            Brovik.Game.UI.OptionSettings.Read(root);
         }
         return s;
     }

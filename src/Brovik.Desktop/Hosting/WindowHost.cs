@@ -42,6 +42,8 @@ public static class WindowHost
         // the figures are what the machine can draw, not the display's refresh
         Display.VSync = settings.VSync && !options.Stats;
         if (options.Stats) Display.TargetFrameRate = 0;
+        // the game asks for 60 fps without vsync at start; a measuring run and a player's own vsync choice win
+        Display.HeldByHost = options.Stats || settings.VSyncChosen;
         int displayVersion = -1;
         // Esc is the game's pause key, not a way out
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -119,6 +121,7 @@ public static class WindowHost
         }
         finally
         {
+            Display.HeldByHost = false;
             EngineAudio.Backend.Shutdown();
             EngineAudio.Backend = new Brovik.Engine.Audio.SilentAudioBackend();
             TextMetrics.Measurer = previousMeasurer;

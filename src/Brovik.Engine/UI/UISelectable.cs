@@ -28,6 +28,9 @@ public abstract class UISelectable : UIPointerReceiver
     /// <summary>Whether key and gamepad navigation may land on this control.</summary>
     public bool Navigable { get; set; } = true;
 
+    /// <summary>The control shows its own mark while chosen by the keys, so the system draws no focus frame round it.</summary>
+    public bool DrawsOwnFocus { get; set; }
+
     protected internal override bool HandlesPress => true;
 
     protected internal override void OnCreate()

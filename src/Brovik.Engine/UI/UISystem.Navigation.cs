@@ -22,6 +22,12 @@ public sealed partial class UISystem
     /// <summary>Chooses a control for navigation (null clears the choice).</summary>
     public void Select(UISelectable? control) => Selected = control;
 
+    /// <summary>Where the first key press lands when nothing is chosen (a menu's current tab); else the top left control.</summary>
+    public UISelectable? DefaultSelection { get; set; }
+
+    UISelectable? Start() =>
+        DefaultSelection is { } d && Alive(d) && d.IsInteractable() && d.Object.ActiveInHierarchy ? d : FirstCandidate();
+
     void Navigate(InputState input)
     {
         if (Selected != null && (!Alive(Selected) || !Selected.IsInteractable())) Selected = null;
@@ -33,11 +39,11 @@ public sealed partial class UISystem
 
         if (dir != Vector2.Zero)
         {
-            if (Selected == null) Selected = FirstCandidate();
+            if (Selected == null) Selected = Start();
             else if (!Selected.OnNavigate(dir)) Selected = NextCandidate(Selected, dir) ?? Selected;
         }
         else if (input.GetKeyDown(Key.Tab))
-            Selected = Selected == null ? FirstCandidate() : StepInReadingOrder(Selected, input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
+            Selected = Selected == null ? Start() : StepInReadingOrder(Selected, input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
         if (Selected != null && (input.GetKeyDown(Key.Enter) || input.GetButtonDown(GamepadButton.South)))
             Selected.OnConfirm();
     }

@@ -51,7 +51,23 @@ public sealed partial class UISystem
             var c = canvases[i];
             var t = c.Transform;
             DrawChildren(t, into, 1f, NoClip);
+            if (NavigationEnabled && Selected is { DrawsOwnFocus: false } s && s.Rect.Canvas == c && s.Object.ActiveInHierarchy)
+                DrawFocusFrame(into, s.Rect.ScreenRect);
         }
+    }
+
+    /// <summary>The colour of the frame round the control chosen by the keys or the gamepad.</summary>
+    public Color FocusFrameColor { get; set; } = new(1f, 0.82f, 0.2f);
+
+    // Over the canvas of the chosen control, so a player on keys sees where Enter lands.
+    void DrawFocusFrame(DrawList2D into, Vector4 r)
+    {
+        float w = MathF.Max(2, MathF.Round(3 * world.ScreenHeight / 720f));
+        float x = r.X - w, y = r.Y - w, rw = r.Z + 2 * w, rh = r.W + 2 * w;
+        into.FillRect(new Vector4(x, y, rw, w), FocusFrameColor);
+        into.FillRect(new Vector4(x, y + rh - w, rw, w), FocusFrameColor);
+        into.FillRect(new Vector4(x, y + w, w, rh - 2 * w), FocusFrameColor);
+        into.FillRect(new Vector4(x + rw - w, y + w, w, rh - 2 * w), FocusFrameColor);
     }
 
     /// <summary>Lays out every canvas for the world's window now (input and drawing do this themselves).</summary>

@@ -15,6 +15,12 @@ public static class DataHooks
     /// <summary>Gives the audio mixer (the "AudioMixer" resource) for <c>GLO.mixer</c>.</summary>
     public static Func<object?>? LoadMixer;
 
+    /// <summary>
+    /// Makes sure the debug overlay (status lines and log window) exists in the running world; asked at every
+    /// data init, so the first scene that needs game data makes it and it is kept across scene loads.
+    /// </summary>
+    public static Action? EnsureDebugOverlay;
+
     /// <summary>Loads the save file into <c>GLO</c> during the first-time load.</summary>
     public static Action? LoadSave;
 

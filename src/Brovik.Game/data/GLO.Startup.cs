@@ -11,7 +11,7 @@ public static partial class GLO
     /// <summary>
     /// Makes sure the game data is loaded; every scene object that reads a catalogue calls it when it
     /// starts. The first call builds every table from constants and the data tables, then loads the save;
-    /// later calls only make sure the music player exists and that advertising has started. A broken table
+    /// later calls only make sure the music player and the debug overlay exist and that advertising has started. A broken table
     /// stops the load with a <see cref="CsvTableException"/> (also logged).
     /// </summary>
     public static void CharacterNamesInit()
@@ -27,6 +27,7 @@ public static partial class GLO
             }
         }
         DataHooks.StartAdvertising?.Invoke();
+        DataHooks.EnsureDebugOverlay?.Invoke();
     }
 
     static void FirstTimeLoad()

@@ -119,12 +119,12 @@ public static class SaveFile
 
     /// <summary>
     /// Renames <paramref name="path"/> (a file, a folder, or whatever else stands in its place) to a free name
-    /// "&lt;name&gt;.broken-&lt;UTC time&gt;" beside it and returns that name; keeps a second name or a copy there
+    /// "&lt;name&gt;.&lt;tag&gt;-&lt;UTC time&gt;" beside it and returns that name; keeps a second name or a copy there
     /// when it cannot be renamed; none when nothing works.
     /// </summary>
-    public static string? MoveAside(string path, DateTime utcNow)
+    public static string? MoveAside(string path, DateTime utcNow, string tag = "broken")
     {
-        var target = FreeName(path, "broken", utcNow);
+        var target = FreeName(path, tag, utcNow);
         if (FileKind.NotRegular(path) == "a folder")
         {
             try
@@ -163,21 +163,34 @@ public static class SaveFile
         return FileKind.NotRegular(path) == null ? CopyTo(path, target) : null;
     }
 
-    /// <summary>Copies <paramref name="path"/> to a free name "&lt;name&gt;.kept-&lt;UTC time&gt;" beside it; none when that fails.</summary>
-    public static string? CopyAside(string path, DateTime utcNow) => CopyTo(path, FreeName(path, "kept", utcNow));
+    /// <summary>Copies <paramref name="path"/> to a free name "&lt;name&gt;.&lt;tag&gt;-&lt;UTC time&gt;" beside it; none when that fails.</summary>
+    public static string? CopyAside(string path, DateTime utcNow, string tag = "kept") => CopyTo(path, FreeName(path, tag, utcNow));
 
     static string? CopyTo(string path, string target)
     {
+        bool created = false;
         try
         {
-            File.Copy(path, target, overwrite: false);
+            // flushed, so that a save written next cannot reach the disk before the copy does
+            using var from = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var to = new FileStream(target, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            created = true;
+            from.CopyTo(to);
+            to.Flush(flushToDisk: true);
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"cannot keep a copy of '{path}': {e.Message}");
+            if (created) TryDeletePartial(target);
             return null;
         }
+    }
+
+    static void TryDeletePartial(string target)
+    {
+        try { File.Delete(target); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     // A name nothing uses yet, file or folder, so that an earlier kept copy is never replaced.

@@ -123,9 +123,12 @@ public static partial class SaveManager
         item.GetSaveString(prefix, inv);
     }
 
-    // truncate(volume × 100), kept in 0..100.
+    // truncate(volume × 100), kept in 0..100. A percentage read back as percent × 0.01 can land a hair
+    // below it (0.05 × 100 is 4.9999…), and plain truncation would then lose a point at every load and save.
+    const float PercentTolerance = 1e-3f;
+
     static int VolumeToPercent(int i) =>
-        i < GLO.volumes.Length ? Math.Clamp((int)(GLO.volumes[i] * 100f), 0, 100) : 0;
+        i < GLO.volumes.Length ? Math.Clamp((int)(GLO.volumes[i] * 100f + PercentTolerance), 0, 100) : 0;
 
     static string Prefix(int fighter) => GLO.characterIDs![fighter] + "_";
 

@@ -150,7 +150,7 @@ public partial class GameManager_FightStage
         var boss = GLO.bossUnit;
         if (boss != null && text_boss_hp != null && text_boss_hp.Object.ActiveInHierarchy) SetText(text_boss_hp, boss.hp);
 
-        // the on-screen debug log's two lines (unit total, stick delta) wait for that log to exist
+        if (GLO.debugMode) DebugLines();
 
         if (p != null)
         {
@@ -174,6 +174,28 @@ public partial class GameManager_FightStage
         SetDim();
 
         Projectile.UpdateRateProjs();
+    }
+
+    static readonly NumberTexts totalTexts = new("total ", "");
+    int loggedTotal = -1;
+    Vector2 loggedDelta = new(float.NaN);
+
+    // The overlay's status lines 9 and 10. Only debug mode shows them, and a line is written only when
+    // its value moved, so a steady fight makes no text.
+    void DebugLines()
+    {
+        if (loggedTotal != GLO.totalUnitCount)
+        {
+            loggedTotal = GLO.totalUnitCount;
+            LogManager.Log(totalTexts.Of(loggedTotal), 9);
+        }
+        var d = StickManager.frameDelta;
+        if (!d.Equals(loggedDelta))
+        {
+            loggedDelta = d;
+            var inv = CultureInfo.InvariantCulture;
+            LogManager.Log("frameDelta (" + d.X.ToString("0.0", inv) + ", " + d.Y.ToString("0.0", inv) + ")", 10);
+        }
     }
 
     NumberTexts? koTexts;

@@ -14,6 +14,12 @@ namespace Brovik.Game.UI;
 /// </summary>
 public class MoneyAndApDisp : Component
 {
+    /// <summary>
+    /// The sign before an amount of money in lists and the bar: the yen sign. (The money mark was a
+    /// backslash, which Japanese fonts draw as a yen sign; ours draw a backslash.)
+    /// </summary>
+    public const string MoneyPrefix = "\u00A5";
+
     public const string GreenOpen = "<color=#00ff3c>";
 
     /// <summary>The values last shown.</summary>
@@ -41,7 +47,7 @@ public class MoneyAndApDisp : Component
         shownSatiety = ud.satiety;
         shownMax = max;
         var inv = CultureInfo.InvariantCulture;
-        if (moneyText != null) moneyText.Text = "\\" + money.ToString(inv);
+        if (moneyText != null) moneyText.Text = MoneyPrefix + money.ToString(inv);
         if (apText != null)
         {
             var s = ap.ToString(inv) + "/" + max.ToString(inv);

@@ -43,7 +43,7 @@ public class ShopButton : Component
         titleText?.GetComponent<LocalizedText>()?.Bind(LocalizeManager.ShopTableName, e.name);
 
         int price = e.GetValue();
-        if (valueText != null) valueText.Text = Mark("\\" + price, GLO.money < price);
+        if (valueText != null) valueText.Text = Mark(MoneyAndApDisp.MoneyPrefix + price, GLO.money < price);
         if (apText != null) apText.Text = Mark(LocalizeManager.GetStringTable().Get("ApShort") + " " + e.ap, h.GetTotalAp() < e.ap);
         if (upText != null) upText.Text = Grades(e);
 

@@ -195,7 +195,7 @@ public class ShopListRefresher : Component
             int price = s.GetValue();
             int cost = s.ap;
             if (totalText != null)
-                totalText.Text = ShopButton.Mark("\\" + price + " ", GLO.money < price) + ShopButton.Mark(S("Ap") + cost, h.GetTotalAp() < cost);
+                totalText.Text = ShopButton.Mark(MoneyAndApDisp.MoneyPrefix + price + " ", GLO.money < price) + ShopButton.Mark(S("Ap") + cost, h.GetTotalAp() < cost);
             if (predictText != null) predictText.Text = PredictLine(s.GetPredictUps());
             allowed = GLO.money >= price && (h.GetTotalAp() >= cost || h.rewardable != 0) && !ShopButton.IsLocked(s);
         }

@@ -1,6 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using Brovik.Engine;
 using Brovik.Engine.Rendering;
+using Brovik.Game.Data;
+using Brovik.Game.Services;
 
 namespace Brovik.Game.UI;
 
@@ -86,6 +89,7 @@ public class StickManager : Component
             var t = touches[i];
             if (t.FingerId != fingerId) continue;
             seen = true;
+            if (GLO.debugMode) DebugLine(t);
             if (t.Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary)
             {
                 vpos = Virtual(t.Position);
@@ -111,6 +115,19 @@ public class StickManager : Component
             break;
         }
         if (!seen) ResetGraphics();
+    }
+
+    static Vector2 loggedPosition = new(float.NaN);
+    static int loggedFinger = -1;
+
+    // The finger's status line (5 + its id), shown by the debug overlay; written only when it moved.
+    static void DebugLine(Touch t)
+    {
+        if (t.FingerId == loggedFinger && t.Position.Equals(loggedPosition)) return;
+        loggedFinger = t.FingerId;
+        loggedPosition = t.Position;
+        var inv = CultureInfo.InvariantCulture;
+        LogManager.Log("touch " + t.FingerId.ToString(inv) + " (" + t.Position.X.ToString("0", inv) + ", " + t.Position.Y.ToString("0", inv) + ")", 5 + t.FingerId);
     }
 
     Vector2 Virtual(Vector2 screen) => VirtualScreen.FromScreen(screen, uiCamera, screenWidth, screenHeight);

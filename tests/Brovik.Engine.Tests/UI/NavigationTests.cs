@@ -85,6 +85,39 @@ public class NavigationTests
     }
 
     [Fact]
+    public void The_control_chosen_by_the_keys_gets_a_focus_frame_unless_it_shows_its_own()
+    {
+        var ui = new UIFixture();
+        var system = ui.World.UI;
+        system.NavigationEnabled = true;
+        var b = UIFactory.Button(ui.Root, "b", "B", new Vector2(200, 60));
+        ui.Run();
+        int Frames()
+        {
+            var list = system.Build();
+            int n = 0;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i].Kind == Brovik.Engine.Rendering.DrawCommandKind.FillRect && list[i].Color == system.FocusFrameColor) n++;
+            return n;
+        }
+        Assert.Equal(0, Frames());
+        Press(ui, Key.Down);
+        Assert.Same(b, system.Selected);
+        Assert.Equal(4, Frames());
+        b.DrawsOwnFocus = true;
+        Assert.Equal(0, Frames());
+
+        // with a default, the first press lands there rather than on the top left control
+        var other = UIFactory.Button(ui.Root, "other", "O", new Vector2(100, 40));
+        other.Rect.AnchoredPosition = new Vector2(0, -200);
+        system.Select(null);
+        system.DefaultSelection = other;
+        ui.Run();
+        Press(ui, Key.Down);
+        Assert.Same(other, system.Selected);
+    }
+
+    [Fact]
     public void A_dialog_on_top_keeps_the_selection_to_itself()
     {
         var ui = new UIFixture();

@@ -24,6 +24,7 @@ static class DataFixture
         DataHooks.LoadSave = null;
         DataHooks.StartAdvertising = null;
         DataHooks.SpawnDropBag = null;
+        DataHooks.EnsureDebugOverlay = null;
     }
 
     /// <summary>Registers a table text in place of a shipped one; <see cref="LoadShipped"/> puts the shipped ones back.</summary>

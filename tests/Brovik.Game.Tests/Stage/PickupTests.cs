@@ -94,7 +94,7 @@ public class PickupTests
         lines[0].CountDown();
         Assert.Equal(new[] { 0, 1 }, lines.Skip(1).Select(l => l.targetCount));
         Assert.Equal(2, DropDisper.count);
-        Assert.Equal(2, DropDisper.goList.Count);
+        Assert.Equal(2, DropDisper.goList!.Count);
         GLO.canvas = null;
     }
 

@@ -33,7 +33,10 @@ public sealed class EveryScreenTextTests : IDisposable
         foreach (var locale in new[] { "en", "ja" })
         {
             foreach (var s in Enum.GetValues<HomeMenuManager.Screen>()) data.Add(locale, "home/" + s);
-            foreach (var scene in new[] { "map_wind_1_pre", "map_wind_1_pre/pause", "map_wind_boss", "ending" }) data.Add(locale, scene);
+            // the options and stage screens grow their testers' buttons in debug mode
+            data.Add(locale, "home/option/debug");
+            data.Add(locale, "home/stageSelect/debug");
+            foreach (var scene in new[] { "map_wind_1_pre", "map_wind_1_pre/pause", "map_wind_boss", "ending", "debug_charamod" }) data.Add(locale, scene);
         }
         return data;
     }
@@ -62,7 +65,7 @@ public sealed class EveryScreenTextTests : IDisposable
         var parts = screen.Split('/');
         if (parts[0] == "home")
         {
-            var f = new HomeFixture(locale: locale);
+            var f = new HomeFixture(parts.Length > 2 ? () => GLO.debugMode = true : null, locale: locale);
             f.Manager.ScreenChange(Enum.Parse<HomeMenuManager.Screen>(parts[1]));
             f.Run(40);
             return f.World;

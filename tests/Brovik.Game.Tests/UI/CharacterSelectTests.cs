@@ -69,8 +69,8 @@ public class CharacterSelectTests
     public void The_arrow_keys_walk_the_cards_in_slot_order_and_enter_chooses()
     {
         var f = Fighters();
-        // the first key press lands on the top-left control, the first card
-        foreach (var key in new[] { Key.Right, Key.Right, Key.Right, Key.Enter })
+        // the first key press lands on the screen's tab, the next one right on the first card
+        foreach (var key in new[] { Key.Right, Key.Right, Key.Right, Key.Right, Key.Enter })
         {
             f.Input.SetKey(key, true);
             f.Run();

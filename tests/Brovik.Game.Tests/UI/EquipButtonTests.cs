@@ -92,7 +92,7 @@ public class EquipButtonTests
             hud.Click(b.window!.Rect);
             Assert.Null(GLO.tmpDrops[1]);
             Assert.Single(GLO.tmpGets);
-            Assert.Equal(2, GLO.tmpGets[0].lv);
+            Assert.Equal(2, GLO.tmpGets[0]!.lv);
             Assert.Equal(1, refreshes);
 
             // the bag is full: the item stays and a notice opens

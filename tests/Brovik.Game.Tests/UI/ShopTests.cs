@@ -121,7 +121,7 @@ public class ShopTests
         Assert.Equal("Rice Ball", r.storeNameText.Text);
         Assert.True(r.descText!.Enabled);
         Assert.Equal("A handmade rice ball. Builds up your HP.", r.descText.Text);
-        Assert.Equal("\\100 AP5", r.totalText!.Text);
+        Assert.Equal("\u00A5100 AP5", r.totalText!.Text);
         Assert.Equal("HP+1  <size=50>(approx.)</size>", r.predictText!.Text);
         Assert.True(r.OKbutton.Interactable);
         Assert.True(Entry(f, RiceBall).currentIndicator!.ActiveSelf);
@@ -140,7 +140,7 @@ public class ShopTests
     {
         var f = Shop();
         var e = Entry(f, "food_gyudon");
-        Assert.Equal("\\400", e.valueText!.Text);
+        Assert.Equal("\u00A5400", e.valueText!.Text);
         Assert.Equal("AP 8", e.apText!.Text);
         Assert.Equal("HP B DEF D ", e.upText!.Text);
 
@@ -386,7 +386,7 @@ public class ShopTests
     {
         var f = new HomeFixture(() => GLO.GetHero().satiety = 27);
         var bar = f.Find<MoneyAndApDisp>()!;
-        Assert.Equal("\\2000", bar.moneyText!.Text);
+        Assert.Equal("\u00A52000", bar.moneyText!.Text);
         Assert.Equal("27/54", bar.apText!.Text);
         Assert.Equal(0.5f, bar.apGauge!.Transform.LocalScale.X, 3);
         Assert.Equal(0, bar.apGauge.Transform.LocalScale.Z);
@@ -395,7 +395,7 @@ public class ShopTests
         GLO.GetHero().ap_tmp = 10;
         GLO.money = 150;
         f.Run();
-        Assert.Equal("\\150", bar.moneyText.Text);
+        Assert.Equal("\u00A5150", bar.moneyText.Text);
         Assert.Equal("37/54", bar.apText.Text);
         Assert.Equal(0.5f, bar.apGauge.Transform.LocalScale.X, 3);
     }

@@ -140,9 +140,9 @@ public class StageSelectTests
         Press(f, Key.Down);
         Press(f, Key.Enter);
         Assert.Equal(Water, GLO.stageSelectID);
-        // to the right of the list lie the stage's own buttons
+        // to the right of the list lie the stage's own buttons (in debug mode with the debug ones above them)
         Press(f, Key.Right);
-        Assert.Contains(f.World.UI.Selected!.Object.Name, new[] { "btn_difficulty", "btn_go" });
+        Assert.Contains(f.World.UI.Selected!.Object.Name, new[] { "btn_difficulty", "btn_go", "btn_debugEditor", "btn_clearkeshi" });
     }
 
     static void Press(HomeFixture f, Key key)

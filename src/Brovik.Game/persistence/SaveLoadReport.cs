@@ -36,7 +36,4 @@ public sealed class SaveLoadReport
 
     /// <summary>Something went wrong and the player should hear of it.</summary>
     public bool HasTrouble => Entries.Count > 0;
-
-    /// <summary>A file the game could not read was moved aside (kept under a new name).</summary>
-    public bool MovedAside => Entries.Exists(static e => e.What is Trouble.SaveMovedAside or Trouble.BackupMovedAside);
 }

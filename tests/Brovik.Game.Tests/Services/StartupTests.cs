@@ -255,6 +255,25 @@ public class StartupTests
     }
 
     [Fact]
+    public void A_title_logs_an_error_when_the_analytics_service_cannot_take_events()
+    {
+        var dir = Directory.CreateTempSubdirectory("brovik-analytics-").FullName;
+        var old = Environment.GetEnvironmentVariable(DataFolder.DataVariable);
+        Environment.SetEnvironmentVariable(DataFolder.DataVariable, dir);
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(dir, EventSink.Analytics.FileName));
+            var lines = DataFixture.CaptureLog(() => new ShellFixture("title"));
+            Assert.Contains("Could not resolve all analytics dependencies: analytics_events.log is a folder, not a file", lines);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(DataFolder.DataVariable, old);
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_title_reports_the_launch_to_both_services()
     {
         int analytics = EventSink.Analytics.SentCount, attribution = EventSink.Attribution.SentCount;

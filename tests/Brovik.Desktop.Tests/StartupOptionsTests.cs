@@ -44,6 +44,8 @@ public class StartupOptionsTests
         }
         finally
         {
+            // the film leaves a fight's state behind, which the process's next run must not start from
+            Brovik.Game.Data.GLO.Reset();
             Console.SetOut(oldOut);
             Environment.SetEnvironmentVariable(DataFolder.DataVariable, old);
             Directory.Delete(dir, recursive: true);

@@ -46,6 +46,7 @@ public class StartupOptionsTests
         {
             // the film leaves a fight's state behind, which the process's next run must not start from
             Brovik.Game.Data.GLO.Reset();
+            Brovik.Game.Stage.BotCourse.LeaderAi = false;
             Console.SetOut(oldOut);
             Environment.SetEnvironmentVariable(DataFolder.DataVariable, old);
             Directory.Delete(dir, recursive: true);

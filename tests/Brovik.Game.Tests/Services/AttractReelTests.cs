@@ -19,6 +19,8 @@ public sealed class AttractReelTests : IDisposable
 
     public void Dispose()
     {
+        // the fight bot hands the leader to the AI for the whole process
+        Brovik.Game.Stage.BotCourse.LeaderAi = false;
         AttractReel.Reset();
         AttractReel.Maker = null;
         Environment.SetEnvironmentVariable(DataFolder.DataVariable, oldDataDir);

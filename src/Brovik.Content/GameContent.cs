@@ -7,8 +7,8 @@ public static class GameContent
 {
     static bool registered;
 
-    /// <summary>The scene the window opens on: the furthest-built start of the game, the home menu until the title exists.</summary>
-    public static string FirstScene => Home.HomeScene.Name;
+    /// <summary>The scene the window opens on: the splash, which leads to the title.</summary>
+    public static string FirstScene => Title.SplashScene.Name;
 
     public static void Register()
     {
@@ -32,5 +32,6 @@ public static class GameContent
         Home.OptionDialogs.Register();
         Bench.CrowdFight.Register();
         Debug.DebugContent.Register();
+        Title.TitleContent.Register();
     }
 }

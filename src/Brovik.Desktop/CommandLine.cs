@@ -30,6 +30,10 @@ public sealed class CommandLine
     /// <summary>Window frame rate and draw-call figures, printed at exit.</summary>
     public bool Stats { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>Opens a bare raylib window, draws one frame and exits: the yardstick for the game's start-up time.</summary>
+    public bool BareWindow { get; private set; }
+    /// <summary>Films the attract video's reel headless into this file and exits (the game starts it in the background).</summary>
+    public string? RecordReel { get; private set; }
     /// <summary>(window) The frame at which the fight pauses as if its pause button were pressed.</summary>
     public int? PauseAt { get; private set; }
 
@@ -62,6 +66,10 @@ public sealed class CommandLine
         b.AppendLine("  --bench             (headless) print timing and allocation figures per fixed step as JSON");
         b.AppendLine("  --stats             (window) run without vsync or frame cap; print frames per second and draw calls");
         b.AppendLine("                      per frame as JSON at exit");
+        b.AppendLine("  --bare-window       open a bare window, draw one frame, print how long after the process started it");
+        b.AppendLine("                      came and exit (the game logs the same figure for its first frame)");
+        b.AppendLine("  --record-reel FILE  film the attract video's reel headless into FILE and exit (the demo title starts");
+        b.AppendLine("                      this by itself the first time it opens)");
         b.AppendLine("  --help              list the options and the scenes");
         return b.ToString();
     }
@@ -88,6 +96,7 @@ public sealed class CommandLine
                 case "--bench": options.Bench = true; break;
                 case "--stats": options.Stats = true; break;
                 case "--help" or "-h": options.Help = true; break;
+                case "--bare-window": options.BareWindow = true; break;
                 case "--scene":
                     if (!Value(args, ref i, inlineValue, a, out var scene, out error)) return false;
                     options.Scene = scene;
@@ -123,6 +132,10 @@ public sealed class CommandLine
                 case "--data-dir":
                     if (!Value(args, ref i, inlineValue, a, out var dir, out error)) return false;
                     options.DataDir = dir;
+                    break;
+                case "--record-reel":
+                    if (!Value(args, ref i, inlineValue, a, out var reel, out error)) return false;
+                    options.RecordReel = reel;
                     break;
                 case "--screenshot":
                     if (!Value(args, ref i, inlineValue, a, out var shot, out error)) return false;
@@ -172,7 +185,7 @@ public sealed class CommandLine
                     error = $"unknown option '{args[i]}' (--help lists the options)";
                     return false;
             }
-            if (inlineValue != null && a is "--headless" or "--bot" or "--bench" or "--stats" or "--help")
+            if (inlineValue != null && a is "--headless" or "--bot" or "--bench" or "--stats" or "--help" or "--bare-window")
             {
                 error = $"{a} takes no value";
                 return false;
@@ -184,6 +197,11 @@ public sealed class CommandLine
             return false;
         }
         if (options.Bench) options.Headless = true;
+        if (options.BareWindow && options.Headless)
+        {
+            error = "--bare-window opens a window; leave out --headless and --bench";
+            return false;
+        }
         if (options.Headless && options.Stats)
         {
             error = "--stats measures the window; leave out --headless and --bench";

@@ -26,6 +26,7 @@ public static class Program
             Console.WriteLine("scenes: " + string.Join(", ", Scenes.Names.Order(StringComparer.Ordinal)));
             return 0;
         }
+        if (options.BareWindow) return BareWindow.Run(options, Console.Out);
         if (!PrepareDataFolder(options.DataDir, out error))
         {
             Console.Error.WriteLine("brovik: " + error);
@@ -35,8 +36,20 @@ public static class Program
         // warnings and errors reach the terminal too; the log file has everything
         Log.Message += (level, text) => { if (level != LogLevel.Info) Console.Error.WriteLine(text); };
         GameContent.Register();
+        if (options.RecordReel != null)
+        {
+            Log.OpenFile();
+            try
+            {
+                GLO.CharacterNamesInit();
+                Localization.SelectLocale("en");
+                return ReelMaker.Record(options.RecordReel, Console.Out);
+            }
+            finally { Log.CloseFile(); }
+        }
         // the first data load reads the player's save through this hook; tests leave it unset
         SaveManager.Install();
+        if (!options.Headless) ReelMaker.Install();
         ChooseRun(options);
         var scene = options.Scene ?? GameContent.FirstScene;
         if (!Scenes.IsRegistered(scene))
@@ -70,6 +83,7 @@ public static class Program
         if (!options.Headless) Brovik.Content.Stage.FightBot.HoldFrames = 180;
         // the choice stays out of the save: the next run starts in the saved language again
         Localization.SelectLocale(options.Language ?? LocalizeManager.StartLocale());
+        DelayStarter.RunLanguage = options.Language;
     }
 
     /// <summary>

@@ -113,6 +113,8 @@ public static class WindowHost
                 }
                 if (options.Screenshot != null && frame == frameLimit - 1) exitCode = SaveScreenshot(options.Screenshot);
                 Raylib.EndDrawing();
+                if (frame == 0) Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"first frame of {world.ActiveSceneName} {StartupClock.MillisecondsSinceProcessStart():0} ms after the process started"));
                 bench?.FrameDone(renderer.DrawCalls, renderer.Batches, renderer.BatchedCopies);
             }
             if (bench != null) Console.WriteLine(bench.ToJson(world.ActiveSceneName, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.Objects.Count));

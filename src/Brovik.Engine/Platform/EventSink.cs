@@ -33,10 +33,8 @@ public sealed class EventSink(string serviceName, string fileName)
         try
         {
             var path = DataFolder.PathOf(FileName);
-            var info = new FileInfo(path);
-            if (info.Exists && (info.LinkTarget != null || (info.Attributes & FileAttributes.ReparsePoint) != 0))
-                return Fail(FileName + " is a link; events are not written through it");
-            if (Directory.Exists(path)) return Fail(FileName + " is a folder, not a file");
+            var odd = OddEntry(path);
+            if (odd != null) return Fail(odd);
             File.AppendAllText(path, Time.Now().ToString("yyyy-MM-ddTHH:mm:ss.fff") + "\t" + name + "\n");
             return true;
         }
@@ -44,6 +42,28 @@ public sealed class EventSink(string serviceName, string fileName)
         {
             return Fail("cannot write " + FileName + " (" + e.Message + ")");
         }
+    }
+
+    /// <summary>
+    /// The service's dependency check: none when events can go to the file, otherwise why not (the data
+    /// folder cannot be used, or something other than a file stands at the file's name). Writes nothing.
+    /// </summary>
+    public string? CheckDependencies()
+    {
+        try { return OddEntry(DataFolder.PathOf(FileName)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return "the data folder cannot be used (" + e.Message + ")";
+        }
+    }
+
+    string? OddEntry(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.Exists && (info.LinkTarget != null || (info.Attributes & FileAttributes.ReparsePoint) != 0))
+            return FileName + " is a link; events are not written through it";
+        if (Directory.Exists(path)) return FileName + " is a folder, not a file";
+        return null;
     }
 
     bool Fail(string why)

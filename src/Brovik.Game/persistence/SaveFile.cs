@@ -206,12 +206,14 @@ public static class SaveFile
     /// The container to start from: the file when it reads; else the backup when that reads; else none.
     /// Every unreadable file is moved aside with a log line, and <paramref name="notice"/> says what
     /// happened in words for the player. <paramref name="found"/> is false when neither file exists;
-    /// <paramref name="source"/> is the file the container came from.
+    /// <paramref name="source"/> is the file the container came from; <paramref name="report"/> holds the
+    /// same as <paramref name="notice"/> in parts, for a notice in the player's language.
     /// </summary>
-    public static SaveData? LoadBest(string path, Func<SaveData, string?>? check, out bool found, out string? source, out string? notice)
+    public static SaveData? LoadBest(string path, Func<SaveData, string?>? check, out bool found, out string? source, out string? notice, out SaveLoadReport report)
     {
         notice = null;
         source = null;
+        report = new SaveLoadReport { Folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? "" };
         var backup = BackupOf(path);
         lock (stuck)
         {
@@ -223,7 +225,7 @@ public static class SaveFile
         string? backupAside = null;
         var backupKind = FileKind.NotRegular(backup);
         if (backupKind != null)
-            backupAside = KeepAside(backup, backupKind + " stands where the file should be", "The backup save", out _);
+            backupAside = KeepAside(backup, backupKind + " stands where the file should be", "The backup save", out _, report, backupFile: true);
         bool hasMain = FileKind.Exists(path), hasBackup = FileKind.Exists(backup);
         string? mainKept = null, backupKept = null;
         if (hasMain)
@@ -234,9 +236,10 @@ public static class SaveFile
                 found = true;
                 source = path;
                 if (backupAside != null) notice = $"The backup save could not be used and {backupAside}. The game continues from the save file.";
+                report.StartedFrom = SaveLoadReport.Start.SaveFile;
                 return main.Data;
             }
-            mainKept = KeepAside(path, main.Problem, "The save file", out hasMain);
+            mainKept = KeepAside(path, main.Problem, "The save file", out hasMain, report, backupFile: false);
         }
         if (hasBackup)
         {
@@ -249,13 +252,16 @@ public static class SaveFile
                 notice = mainKept != null
                     ? $"The save file could not be read and {mainKept}. The game continues from the save before it."
                     : "The save file was missing. The game continues from its backup.";
+                if (mainKept == null) report.Entries.Add(new(SaveLoadReport.Trouble.SaveMissing, Path.GetFileName(path)));
+                report.StartedFrom = SaveLoadReport.Start.Backup;
                 return old.Data;
             }
-            backupKept = KeepAside(backup, old.Problem, "The backup save", out hasBackup);
+            backupKept = KeepAside(backup, old.Problem, "The backup save", out hasBackup, report, backupFile: true);
         }
         backupKept ??= backupAside;
         found = hasMain || hasBackup;
         if (mainKept == null && backupKept == null) return null;
+        report.StartedFrom = SaveLoadReport.Start.Beginning;
         Log.Warning("Starting from the defaults.");
         notice = (mainKept, backupKept) switch
         {
@@ -268,13 +274,14 @@ public static class SaveFile
 
     // Moves an unreadable file aside and logs it; returns how it was kept, in words for the notice, or
     // none when the file vanished meanwhile (then it counts as missing).
-    static string? KeepAside(string path, string? problem, string what, out bool stillThere)
+    static string? KeepAside(string path, string? problem, string what, out bool stillThere, SaveLoadReport report, bool backupFile)
     {
         var kept = FileKind.Exists(path) ? MoveAside(path, DateTime.UtcNow) : null;
         stillThere = true;
         if (kept != null)
         {
             Log.Error($"{what} '{path}' cannot be read ({problem}); it was kept as '{kept}'.");
+            report.Entries.Add(new(backupFile ? SaveLoadReport.Trouble.BackupMovedAside : SaveLoadReport.Trouble.SaveMovedAside, Path.GetFileName(kept)));
             return $"was kept as \"{Path.GetFileName(kept)}\"";
         }
         if (!FileKind.Exists(path))
@@ -284,6 +291,7 @@ public static class SaveFile
             return null;
         }
         lock (stuck) stuck.Add(path);
+        report.Entries.Add(new(backupFile ? SaveLoadReport.Trouble.BackupStuck : SaveLoadReport.Trouble.SaveStuck, Path.GetFileName(path)));
         Log.Error($"{what} '{path}' cannot be read ({problem}) and cannot be moved aside; it stays as it is and the game will not save over it until it can be moved.");
         return $"could not be moved aside, so the game will not save over \"{Path.GetFileName(path)}\" until it can be";
     }

@@ -16,6 +16,7 @@ public static partial class SaveManager
     public static void Load()
     {
         LoadNotice = null;
+        LoadReport = null;
         if (GLO.characterStatuses == null || GLO.characterIDs == null)
         {
             // Without the fighters every file would fail the check and be moved aside for nothing.
@@ -29,8 +30,9 @@ public static partial class SaveManager
             Log.Error("the data folder cannot be used, starting from the defaults: " + e.Message);
             return;
         }
-        var data = SaveFile.LoadBest(path, Check, out bool found, out string? source, out string? notice);
+        var data = SaveFile.LoadBest(path, Check, out bool found, out string? source, out string? notice, out var report);
         LoadNotice = notice;
+        LoadReport = report;
         if (!found)
         {
             Log.Info("No Load Data. " + path);
@@ -45,6 +47,7 @@ public static partial class SaveManager
             var left = $"{skipped} item(s) in the save file name equipment this version does not have and were left out; the file as it was is kept as \"{Path.GetFileName(kept ?? source)}\".";
             Log.Warning(left);
             LoadNotice = notice == null ? left : notice + " " + left;
+            report.Entries.Add(new(SaveLoadReport.Trouble.ItemsLeftOut, Path.GetFileName(kept ?? source), skipped));
         }
         Log.Info("load done");
         if (GLO.debugMode && Scenes.ActiveName == "home") Scenes.Load("home");

@@ -19,6 +19,9 @@ public static partial class SaveManager
     /// </summary>
     public static string? LoadNotice { get; private set; }
 
+    /// <summary>The same as <see cref="LoadNotice"/> in parts, for a notice in the player's language; none before a load.</summary>
+    public static SaveLoadReport? LoadReport { get; private set; }
+
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     static readonly string[] StatusKeys = ["hpMax", "lv", "exp", "satiety", "ap_tmp", "str", "def", "spd", "agi", "dex", "cha", "rewardable"];

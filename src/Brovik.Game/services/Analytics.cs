@@ -10,4 +10,13 @@ public static class Analytics
         EventSink.Analytics.Send(eventName);
         EventSink.Attribution.Send(eventName);
     }
+
+    /// <summary>"Available" when both services can take events; otherwise what stands in the way.</summary>
+    public static string CheckDependencies()
+    {
+        var problem = EventSink.Analytics.CheckDependencies() ?? EventSink.Attribution.CheckDependencies();
+        return problem ?? Available;
+    }
+
+    public const string Available = "Available";
 }

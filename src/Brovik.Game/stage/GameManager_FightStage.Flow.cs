@@ -335,7 +335,8 @@ public partial class GameManager_FightStage
         if (GLO.tgsMode)
         {
             if (scene == "map_factory") return "map_water_1_pre";
-            if (scene == "map_waterbossbridge") return "tgsend";
+            // the demo never opens the home menu: any other clear ends the demo too
+            return "tgsend";
         }
         return HomeScene;
     }

@@ -37,6 +37,7 @@ public sealed class EveryScreenTextTests : IDisposable
             data.Add(locale, "home/option/debug");
             data.Add(locale, "home/stageSelect/debug");
             foreach (var scene in new[] { "map_wind_1_pre", "map_wind_1_pre/pause", "map_wind_boss", "ending", "debug_charamod" }) data.Add(locale, scene);
+            foreach (var scene in new[] { "splash", "title", "tgstitle", "tgstitle/charasele", "tgsend", "tgsvideo1" }) data.Add(locale, scene);
         }
         return data;
     }
@@ -57,7 +58,9 @@ public sealed class EveryScreenTextTests : IDisposable
             if (Japanese.IsMatch(t.Text)) japanese.Add(o.Name + ": " + t.Text);
         }
         Assert.Empty(japanese);
-        Assert.True(shown >= 3, "only " + shown + " texts on screen");
+        // the splash and the titles say little on purpose
+        int least = screen switch { "splash" => 1, "title" or "tgstitle" => 2, _ => 3 };
+        Assert.True(shown >= least, "only " + shown + " texts on screen");
     }
 
     static World Open(string locale, string screen)
@@ -69,6 +72,19 @@ public sealed class EveryScreenTextTests : IDisposable
             f.Manager.ScreenChange(Enum.Parse<HomeMenuManager.Screen>(parts[1]));
             f.Run(40);
             return f.World;
+        }
+        if (parts[0] is "splash" or "title" or "tgstitle" or "tgsend" or "tgsvideo1")
+        {
+            var shell = new Services.ShellFixture(parts[0], prepare: () =>
+            {
+                Localization.SelectLocale(locale);
+                Brovik.Game.Services.DelayStarter.RunLanguage = locale;
+            });
+            shell.RunSeconds(1);
+            if (parts.Length > 1) shell.Click("play");
+            shell.RunSeconds(1);
+            Brovik.Game.Services.DelayStarter.RunLanguage = null;
+            return shell.World;
         }
         var fixture = new HudFixture(canvas: false);
         Localization.SelectLocale(locale);

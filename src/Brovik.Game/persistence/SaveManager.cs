@@ -120,9 +120,10 @@ public static partial class SaveManager
         item.GetSaveString(prefix, inv);
     }
 
-    // truncate(volume × 100), kept in 0..100.
+    // truncate(volume × 100), kept in 0..100. The small nudge keeps a percentage read back from the file
+    // (0.6 is 0.59999996 as a float) from losing a point at every save.
     static int VolumeToPercent(int i) =>
-        i < GLO.volumes.Length ? Math.Clamp((int)(GLO.volumes[i] * 100f), 0, 100) : 0;
+        i < GLO.volumes.Length && float.IsFinite(GLO.volumes[i]) ? Math.Clamp((int)(GLO.volumes[i] * 100f + 1e-3f), 0, 100) : 0;
 
     static string Prefix(int fighter) => GLO.characterIDs![fighter] + "_";
 

@@ -51,18 +51,24 @@ internal sealed class Chord
             main = symbol[..slash];
             bass = symbol[(slash + 1)..];
         }
-        int at = 0;
-        int root = PitchClass(main, ref at);
-        if (!Qualities.TryGetValue(main[at..], out var intervals))
-            throw new FormatException($"chord '{symbol}': unknown kind '{main[at..]}'");
-        int b = root;
-        if (bass.Length > 0)
+        try
         {
-            int k = 0;
-            b = PitchClass(bass, ref k);
-            if (k != bass.Length) throw new FormatException($"chord '{symbol}': bass '{bass}' is not a note");
+            int at = 0;
+            int root = PitchClass(main, ref at);
+            if (!Qualities.TryGetValue(main[at..], out var intervals)) throw new FormatException($"unknown kind '{main[at..]}'");
+            int b = root;
+            if (bass.Length > 0)
+            {
+                int k = 0;
+                b = PitchClass(bass, ref k);
+                if (k != bass.Length) throw new FormatException($"bass '{bass}' is not a note");
+            }
+            return new Chord(symbol, root, b, intervals);
         }
-        return new Chord(symbol, root, b, intervals);
+        catch (FormatException e)
+        {
+            throw new FormatException($"chord '{symbol}': {e.Message}");
+        }
     }
 
     /// <summary>A note letter with any sharps or flats, from <paramref name="at"/> on, as a pitch class.</summary>

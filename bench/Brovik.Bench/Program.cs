@@ -18,6 +18,7 @@ public static class Program
         ("sandbox", () => SandboxBench.Run()),
         ("interp", () => InterpolationBench.Run()),
         ("fight", () => FightBench.Run()),
+        ("music", () => MusicBench.Run()),
     };
 
     public static int Main(string[] args)

@@ -6,6 +6,9 @@ namespace Brovik.Desktop.Tests;
 
 public class VoiceMixerTests
 {
+    // a run of the game before (the music player keeps the mixer on the volume settings) leaves it turned down
+    public VoiceMixerTests() => AudioMixer.Main.Reset();
+
     static AudioSource Source(World world, float[] samples, int channels = 1, int rate = 100)
     {
         var s = new SceneObject(world, "s").AddComponent<AudioSource>();

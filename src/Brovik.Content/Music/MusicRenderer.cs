@@ -8,7 +8,13 @@ namespace Brovik.Content.Music;
 /// </summary>
 internal static class MusicRenderer
 {
-    /// <summary>Interleaved stereo samples of one pass through the piece.</summary>
+    /// <summary>
+    /// Parts rendered side by side: a few where the machine has cores to spare, one where it has not, so
+    /// the game's own thread is never crowded out.
+    /// </summary>
+    static readonly int Lanes = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+
+    /// <summary>Interleaved stereo samples of one pass through the piece; the same samples however many lanes made them.</summary>
     public static float[] Render(Score score)
     {
         int n = score.LoopFrames;
@@ -16,29 +22,46 @@ internal static class MusicRenderer
         var right = new float[n];
         var delaySend = new float[n];
         var roomSend = new float[n];
-        var track = new float[n];
-        var scratch = new Scratch();
-        for (int p = 0; p < score.Parts.Count; p++)
+        var tracks = new float[Math.Min(Lanes, Math.Max(1, score.Parts.Count))][];
+        var scratches = new Scratch[tracks.Length];
+        for (int k = 0; k < tracks.Length; k++)
         {
-            var part = score.Parts[p];
-            Array.Clear(track);
-            RenderPart(score, part, p, track, scratch);
-            // constant-power pan, with the middle at full level on both sides
-            float angle = (Math.Clamp(part.Pan, -1f, 1f) + 1f) * MathF.PI / 4f;
-            float gl = MathF.Cos(angle) * MathF.Sqrt(2f) * part.Gain, gr = MathF.Sin(angle) * MathF.Sqrt(2f) * part.Gain;
-            float gd = part.DelaySend * part.Gain, gv = part.ReverbSend * part.Gain;
-            for (int i = 0; i < n; i++)
-            {
-                float v = track[i];
-                left[i] += v * gl;
-                right[i] += v * gr;
-                delaySend[i] += v * gd;
-                roomSend[i] += v * gv;
-            }
+            tracks[k] = new float[n];
+            scratches[k] = new Scratch();
+        }
+        for (int first = 0; first < score.Parts.Count; first += tracks.Length)
+        {
+            int count = Math.Min(tracks.Length, score.Parts.Count - first);
+            if (count == 1) RenderInto(score, first, tracks[0], scratches[0]);
+            else Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = count }, k => RenderInto(score, first + k, tracks[k], scratches[k]));
+            // mixed in the parts' order, so the sums come out the same on every run
+            for (int k = 0; k < count; k++) MixIn(score.Parts[first + k], tracks[k], left, right, delaySend, roomSend);
         }
         Echo(score, delaySend, left, right);
         Room(score, roomSend, left, right);
         return Master(score, left, right);
+    }
+
+    static void RenderInto(Score score, int part, float[] track, Scratch scratch)
+    {
+        Array.Clear(track);
+        RenderPart(score, score.Parts[part], part, track, scratch);
+    }
+
+    static void MixIn(Part part, float[] track, float[] left, float[] right, float[] delaySend, float[] roomSend)
+    {
+        // constant-power pan, with the middle at full level on both sides
+        float angle = (Math.Clamp(part.Pan, -1f, 1f) + 1f) * MathF.PI / 4f;
+        float gl = MathF.Cos(angle) * MathF.Sqrt(2f) * part.Gain, gr = MathF.Sin(angle) * MathF.Sqrt(2f) * part.Gain;
+        float gd = part.DelaySend * part.Gain, gv = part.ReverbSend * part.Gain;
+        for (int i = 0; i < track.Length; i++)
+        {
+            float v = track[i];
+            left[i] += v * gl;
+            right[i] += v * gr;
+            delaySend[i] += v * gd;
+            roomSend[i] += v * gv;
+        }
     }
 
     /// <summary>The level of each part as it enters the mix (decibels of RMS, before the room and the master), for balancing.</summary>
@@ -123,17 +146,17 @@ internal static class MusicRenderer
         var input = new float[warm + n];
         for (int i = 0; i < warm; i++) input[i] = send[n - warm + i] * 0.12f;
         for (int i = 0; i < n; i++) input[warm + i] = send[i] * 0.12f;
-        var wet = new float[input.Length];
         float feedback = Math.Clamp(score.ReverbSize, 0f, 0.95f), damp = Math.Clamp(score.ReverbDamp, 0f, 1f);
-        for (int side = 0; side < 2; side++)
+        // the two sides share nothing but the input, so they may run at once
+        Parallel.For(0, 2, new ParallelOptions { MaxDegreeOfParallelism = Math.Min(2, Lanes) }, side =>
         {
             int spread = side * 17;
-            Array.Clear(wet);
+            var wet = new float[input.Length];
             foreach (var c in CombLengths) Comb(input, wet, Scaled(c + spread), feedback, damp);
             foreach (var a in AllpassLengths) Allpass(wet, Scaled(a + spread));
             var into = side == 0 ? left : right;
             for (int i = 0; i < n; i++) into[i] += wet[warm + i];
-        }
+        });
     }
 
     static readonly int[] CombLengths = [1116, 1188, 1277, 1356, 1422, 1557];

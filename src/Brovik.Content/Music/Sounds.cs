@@ -76,7 +76,7 @@ internal static class Sounds
     public static Voice WarmPad() => new()
     {
         Wave = Wave.Saw, Unison = 3, Detune = 10, Cutoff = 1300, KeyTrack = 0.3f,
-        Amp = new(0.35f, 1.5f, 0.8f, 0.6f), Level = 0.1f,
+        Amp = new(0.35f, 1.5f, 0.8f, 0.45f), Level = 0.1f,
     };
 
     /// <summary>String section: faster than the pad, brighter, with vibrato.</summary>

@@ -250,9 +250,13 @@ public sealed class MusicTests : IDisposable
         Assert.Single(lines, l => l.Contains("Sounds/" + id));
 
         Resources.Register("Sounds/" + id, () => Synth.Tone(id, 440, 0.2f));
-        var o = Se.Call(id, Vector3.Zero, 0);
-        Assert.NotNull(o);
-        Assert.Equal(id, o!.GetComponent<Se>()!.auso!.Clip!.Name);
+        try
+        {
+            var o = Se.Call(id, Vector3.Zero, 0);
+            Assert.NotNull(o);
+            Assert.Equal(id, o!.GetComponent<Se>()!.auso!.Clip!.Name);
+        }
+        finally { Resources.Unregister<AudioClip>("Sounds/" + id); }
     }
 
     [Theory]

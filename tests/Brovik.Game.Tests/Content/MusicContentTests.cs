@@ -101,6 +101,21 @@ public class MusicContentTests(RenderedMusic music) : IClassFixture<RenderedMusi
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Pieces))]
+    public void The_tune_stands_out_above_every_other_pitched_line_but_the_bass(string name)
+    {
+        var score = MusicContent.Compose(name);
+        var levels = MusicRenderer.PartLevels(score);
+        int tune = score.Parts.FindIndex(p => p.Name is "flute" or "brass" or "lead");
+        for (int i = 0; i < score.Parts.Count; i++)
+        {
+            var p = score.Parts[i];
+            if (i == tune || p.Name == "bass" || p.Instrument is Drum) continue;
+            Assert.True(levels[tune] > levels[i] + 1f, $"{name}: {p.Name} ({levels[i]:F1} dB) drowns the tune ({levels[tune]:F1} dB)");
+        }
+    }
+
     // Each instrument's note rises from silence and dies away to silence: nothing clicks in or out.
     public static TheoryData<string> Presets => new(typeof(Sounds).GetMethods(BindingFlags.Public | BindingFlags.Static)
         .Where(m => typeof(Instrument).IsAssignableFrom(m.ReturnType)).Select(m => m.Name));

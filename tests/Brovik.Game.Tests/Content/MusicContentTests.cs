@@ -91,8 +91,8 @@ public class MusicContentTests(RenderedMusic music) : IClassFixture<RenderedMusi
     {
         foreach (var name in MusicContent.Names)
         {
-            var kinds = MusicContent.Compose(name).Parts.Select(p => p.Instrument.GetType()).ToHashSet();
             var score = MusicContent.Compose(name);
+            var kinds = score.Parts.Select(p => p.Instrument.GetType()).ToHashSet();
             // a written melody, a bass, chords, and (except the ending) drums
             Assert.True(score.Parts.Count(p => p.Notes.Count > 0) >= 4, name);
             Assert.Contains(score.Parts, p => p.Name is "flute" or "brass" or "lead");

@@ -19,6 +19,7 @@ public static class Program
         ("interp", () => InterpolationBench.Run()),
         ("fight", () => FightBench.Run()),
         ("equipment", () => EquipBench.Run()),
+        ("music", () => MusicBench.Run()),
     };
 
     public static int Main(string[] args)

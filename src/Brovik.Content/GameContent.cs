@@ -20,6 +20,7 @@ public static class GameContent
         Sprites.UiSprites.Register();
         Hud.HudContent.Register();
         Texts.TextTables.Register();
+        Music.MusicContent.Register();
         Game.Services.AdManager.Install();
         SandboxScene.Register();
         Maps.MapPreviews.Register();

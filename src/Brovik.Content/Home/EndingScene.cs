@@ -1,7 +1,9 @@
 using System.Numerics;
 using Brovik.Content.Hud;
+using Brovik.Content.Music;
 using Brovik.Content.Sprites;
 using Brovik.Engine;
+using Brovik.Engine.Audio;
 using Brovik.Engine.Localisation;
 using Brovik.Engine.UI;
 using Brovik.Game.Data;
@@ -61,6 +63,7 @@ public static class EndingScene
 
         var m = new SceneObject(world, "EndingManager").AddComponent<EndingManager>();
         m.dim = dim;
+        m.clip = Resources.Load<AudioClip>(MusicContent.PathOf("ending"));
         button.OnClick += m.Click;
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Brovik.Content.Hud;
+using Brovik.Content.Music;
 using Brovik.Engine;
+using Brovik.Engine.Audio;
 using Brovik.Engine.Localisation;
 using Brovik.Engine.Rendering;
 using Brovik.Engine.UI;
@@ -93,6 +95,7 @@ public static class HomeScene
         for (int i = 0; i < 128; i++) listButton.Instantiate(managerObj).Name = HomeMenuManager.PoolButtonPrefix + (i + 1) + ")";
         var manager = managerObj.AddComponent<HomeMenuManager>();
         manager.screens = screens;
+        manager.clip = Resources.Load<AudioClip>(MusicContent.PathOf("home"));
 
         for (int i = 0; i < Tabs.Length; i++) Tab(tabs, i, manager);
 

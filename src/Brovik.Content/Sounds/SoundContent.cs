@@ -70,16 +70,19 @@ public static class SoundContent
     public static IEnumerable<string> Ids => designs.Keys;
 
     /// <summary>
-    /// Makes every clip now, so that a fight never synthesizes one (hundreds of kilobytes) on the step
-    /// that first plays it. Clips are kept for the process, so only the first fight pays.
+    /// Makes sure every clip is made (or waits for the worker making them), so that no sound of a fight
+    /// starts late. Clips are kept for the process, so only the first fight can wait.
     /// </summary>
     public static void LoadAll()
     {
-        foreach (var id in designs.Keys) Se.Clip(id);
+        foreach (var id in designs.Keys) _ = Se.Clip(id)?.Samples;
     }
 
+    // Each clip is made when it is first needed, or earlier on a worker once the music player has
+    // started (it prepares every sound), so that start-up does not wait for the synthesis.
     public static void Register()
     {
-        foreach (var (id, make) in designs) Resources.Register("Sounds/" + id, make);
+        foreach (var (id, make) in designs)
+            Resources.Register("Sounds/" + id, () => new AudioClip(id, 1, Synth.DefaultRate, () => make().Samples));
     }
 }

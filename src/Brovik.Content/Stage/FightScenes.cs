@@ -1,9 +1,11 @@
 using System.Numerics;
 using Brovik.Content.Hud;
 using Brovik.Content.Maps;
+using Brovik.Content.Music;
 using Brovik.Content.Sounds;
 using Brovik.Content.Units;
 using Brovik.Engine;
+using Brovik.Engine.Audio;
 using Brovik.Engine.Physics;
 using Brovik.Engine.Rendering;
 using Brovik.Game.Combat;
@@ -86,6 +88,8 @@ public static class FightScenes
         m.cameraZMin = layout.cameraZMin;
         m.cameraZMax = layout.cameraZMax;
         m.cameraDistMult = layout.cameraDistMult;
+        m.clip = Resources.Load<AudioClip>(MusicContent.PathForMap(layout.sceneName));
+        m.resultClip = Resources.Load<AudioClip>(MusicContent.PathOf("results"));
         WireHud(m, BattleHudBuilder.Build(world));
         new SceneObject(world, "FightPools").AddComponent<FightPools>().map = layout.sceneName;
     }

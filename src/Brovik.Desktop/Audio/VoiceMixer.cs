@@ -5,7 +5,8 @@ namespace Brovik.Desktop.Audio;
 /// <summary>
 /// Mixes playing voices into interleaved stereo at the device rate: each voice resampled by its clip's
 /// rate and pitch (linear interpolation), scaled by its gain through the mixer, the sum clipped to −1..1.
-/// Each voice keeps its own read cursor, restarted when the voice starts a new sound.
+/// Each voice keeps its own read cursor, restarted when the voice starts a new sound. A gain that changed
+/// since the last buffer (a fade, a slider) glides across the buffer, so that fades do not step audibly.
 /// </summary>
 internal sealed class VoiceMixer
 {
@@ -29,27 +30,32 @@ internal sealed class VoiceMixer
         {
             var voice = voices[v];
             var clip = voice.Clip;
-            if (clip == null || clip.Frames == 0) continue;
+            // a clip still being made is not touched: reading it would wait for it
+            if (clip == null || !voice.Ready || clip.Frames == 0) continue;
+            float gain = voice.Gain;
             if (voice.BackendPlayId != voice.PlayId)
             {
                 voice.BackendPlayId = voice.PlayId;
                 voice.BackendCursor = voice.Position * clip.SampleRate;
+                voice.BackendGain = gain;
             }
             double step = clip.SampleRate / (double)Rate * voice.Pitch;
-            float gain = voice.Gain;
-            if (gain <= 0 || step <= 0)
+            float from = voice.BackendGain;
+            voice.BackendGain = gain;
+            if ((gain <= 0 && from <= 0) || step <= 0)
             {
                 // silent voices still move on, so they are in step when they are heard again
                 voice.BackendCursor += step * Frames;
                 continue;
             }
-            MixVoice(voice, clip, gain, step);
+            MixVoice(voice, clip, from, gain, step);
         }
         for (int i = 0; i < Buffer.Length; i++) Buffer[i] = Math.Clamp(Buffer[i], -1f, 1f);
     }
 
-    void MixVoice(AudioVoice voice, AudioClip clip, float gain, double step)
+    void MixVoice(AudioVoice voice, AudioClip clip, float from, float to, double step)
     {
+        float gain = from, glide = (to - from) / Frames;
         var s = clip.Samples;
         int frames = clip.Frames;
         int ch = clip.Channels;
@@ -68,6 +74,7 @@ internal sealed class VoiceMixer
             float r = ch == 2 ? s[a * ch + 1] + (s[b * ch + 1] - s[a * ch + 1]) * t : l;
             Buffer[i * 2] += l * gain;
             Buffer[i * 2 + 1] += r * gain;
+            gain += glide;
             cursor += step;
         }
         voice.BackendCursor = cursor;

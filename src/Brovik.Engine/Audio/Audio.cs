@@ -42,6 +42,13 @@ public static class Audio
         backend.Update(playing);
     }
 
+    // a clip's failed render is said once, on the main thread, when a sound first gets to play it
+    internal static void ReportRenderError(AudioClip clip)
+    {
+        var error = clip.TakeRenderError();
+        if (error != null) Log.Error(error);
+    }
+
     internal static AudioVoice Acquire(AudioSource source)
     {
         var v = free.Count > 0 ? free.Pop() : new AudioVoice();
@@ -59,6 +66,7 @@ public static class Audio
         playing.RemoveAt(playing.Count - 1);
         v.Source = null;
         v.Clip = null;
+        v.Ready = true;
         free.Push(v);
     }
 

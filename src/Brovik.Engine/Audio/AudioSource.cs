@@ -72,11 +72,17 @@ public sealed class AudioSource : Component
         return true;
     }
 
-    /// <summary>Plays the clip from its start (again, when already playing).</summary>
+    /// <summary>
+    /// Plays the clip from its start (again, when already playing). A rendered clip whose samples are not
+    /// made yet starts being made, and the sound starts when they are.
+    /// </summary>
     public void Play()
     {
         if (clip == null || Object == null || IsRemoved) return;
         voice ??= Audio.Acquire(this);
+        voice.Ready = clip.IsReady;
+        if (voice.Ready) Audio.ReportRenderError(clip);
+        else clip.Prepare();
         voice.Clip = clip;
         voice.Loop = loop;
         voice.Volume = volume;

@@ -34,6 +34,12 @@ public sealed class AudioVoice
     /// <summary>The back end's copy of <see cref="PlayId"/>.</summary>
     public int BackendPlayId { get; set; } = -1;
 
+    /// <summary>The gain the back end last mixed at, for it to ramp from; the engine never touches it.</summary>
+    public float BackendGain { get; set; }
+
+    /// <summary>False while the clip's samples are still being made: the sound holds at its start, unheard.</summary>
+    public bool Ready { get; internal set; } = true;
+
     /// <summary>Volume times the mixer's gain along the group chain.</summary>
     public float Gain => Volume * Group.EffectiveGain;
 
@@ -45,6 +51,14 @@ public sealed class AudioVoice
     {
         var clip = Clip;
         if (clip == null) return false;
+        if (!Ready)
+        {
+            AdvancedAt = now;
+            if (!clip.IsReady) return true;
+            Ready = true;
+            Audio.ReportRenderError(clip);
+            return true;
+        }
         double dt = Math.Max(0, now - AdvancedAt);
         AdvancedAt = now;
         double pos = Position + dt * Pitch;

@@ -23,6 +23,13 @@ public static class Resources
         cache[(typeof(T), path)] = asset;
     }
 
+    /// <summary>Forgets the asset at <paramref name="path"/> and its factory; for tests that register one of their own.</summary>
+    public static void Unregister<T>(string path) where T : class
+    {
+        factories.Remove((typeof(T), path));
+        cache.Remove((typeof(T), path));
+    }
+
     public static bool Exists<T>(string path) where T : class => factories.ContainsKey((typeof(T), path));
 
     /// <summary>The asset at <paramref name="path"/>, or null (logged) when none is registered.</summary>

@@ -7,7 +7,8 @@ public static partial class GLO
     /// <summary>A volume of 0..1 as the mixer's decibels, −80 (silence) … 0.</summary>
     public static float ConvertVolume2dB(float volume)
     {
-        float v = Math.Clamp(volume, 0, 1);
+        // a volume that is no number (a damaged setting) is silence, not a NaN handed to the mixer
+        float v = float.IsNaN(volume) ? 0 : Math.Clamp(volume, 0, 1);
         return Math.Clamp(20 * MathF.Log10(v), -80, 0);
     }
 

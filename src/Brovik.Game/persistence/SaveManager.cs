@@ -123,12 +123,10 @@ public static partial class SaveManager
         item.GetSaveString(prefix, inv);
     }
 
-    // truncate(volume × 100), kept in 0..100. A percentage read back as percent × 0.01 can land a hair
-    // below it (0.05 × 100 is 4.9999…), and plain truncation would then lose a point at every load and save.
-    const float PercentTolerance = 1e-3f;
-
+    // truncate(volume × 100), kept in 0..100. The small nudge keeps a percentage read back from the file
+    // (0.6 is 0.59999996 as a float) from losing a point at every save.
     static int VolumeToPercent(int i) =>
-        i < GLO.volumes.Length ? Math.Clamp((int)(GLO.volumes[i] * 100f + PercentTolerance), 0, 100) : 0;
+        i < GLO.volumes.Length && float.IsFinite(GLO.volumes[i]) ? Math.Clamp((int)(GLO.volumes[i] * 100f + 1e-3f), 0, 100) : 0;
 
     static string Prefix(int fighter) => GLO.characterIDs![fighter] + "_";
 

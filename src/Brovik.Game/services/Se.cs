@@ -9,7 +9,8 @@ public class Se : Component, IPooled
 {
     public const string Path = "Effects/SoundObjPrefab";
 
-    static readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    static readonly HashSet<string> missing = new(StringComparer.Ordinal);
 
     public AudioSource? auso;
 
@@ -32,12 +33,21 @@ public class Se : Component, IPooled
         return o;
     }
 
-    /// <summary>The clip of a sound id; looked up once, so that playing allocates nothing.</summary>
+    /// <summary>
+    /// The clip of a sound id; kept once found, so that playing allocates nothing. An id with no clip is
+    /// asked for again next time (the sounds may be registered later) and logged only the first time.
+    /// </summary>
     public static AudioClip? Clip(string soundID)
     {
         if (clips.TryGetValue(soundID, out var clip)) return clip;
-        clip = Resources.Load<AudioClip>("Sounds/" + soundID);
-        clips[soundID] = clip;
+        var path = "Sounds/" + soundID;
+        if (!Resources.Exists<AudioClip>(path))
+        {
+            if (missing.Add(soundID)) Log.Warning("Se: no sound " + path);
+            return null;
+        }
+        clip = Resources.Load<AudioClip>(path);
+        if (clip != null) clips[soundID] = clip;
         return clip;
     }
 

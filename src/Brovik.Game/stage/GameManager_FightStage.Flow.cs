@@ -248,6 +248,7 @@ public partial class GameManager_FightStage
             int cut = Mod(GLO.playerUnit, "reducecleartime");
             if (cut > 0) GLO.gameTime = MathF.Max(GLO.gameTime - cut, 0);
             ui_cleared?.SetActive(true);
+            if (resultClip != null) BgmPlayer.Play(resultClip, 1);
             resultExpGauge?.GaugeStart();
             if (text_result != null)
             {

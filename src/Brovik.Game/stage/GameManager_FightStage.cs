@@ -24,6 +24,8 @@ public partial class GameManager_FightStage : Component
     public static readonly Color MpReadyColor = new(1f, 0.92156863f, 0.015686275f, 1f);
 
     public AudioClip? clip;
+    /// <summary>The victory music, started as the cleared page opens.</summary>
+    public AudioClip? resultClip;
     public UIText? text_time;
     public UIText? text_kocount;
     public UIText? text_mult;
@@ -84,7 +86,7 @@ public partial class GameManager_FightStage : Component
         gameManager = this;
         Time.TimeScale = 1;
         GLO.tgsMoviePlaying = false;
-        // The scene music starts here once the music player exists: BgmPlayer.Play(clip, 0.1f).
+        if (clip != null) BgmPlayer.Play(clip, 0.1f);
         GLO.canvas = canvas;
 
         string scene = Object.World.ActiveSceneName;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brovik.Engine;
+using Brovik.Engine.Audio;
 using Brovik.Engine.UI;
 using Brovik.Game.Data;
 using Brovik.Game.Services;
@@ -23,6 +24,9 @@ public class EndingManager : Component
     public bool dialogDisplayed;
     public float dimTime = 2;
     public float dialogTime = 4;
+    /// <summary>The ending's own music, started once the black has faded and the music before it is gone.</summary>
+    public AudioClip? clip;
+    bool musicStarted;
 
     protected override void OnCreate()
     {
@@ -40,6 +44,11 @@ public class EndingManager : Component
             YesNoDialog.CallOK(ClearText(), GoHome);
         }
         if (dim != null) dim.Alpha = 1 - Math.Clamp(time, 0, 1);
+        if (!musicStarted && time >= 1)
+        {
+            musicStarted = true;
+            if (clip != null) BgmPlayer.Play(clip, 2);
+        }
     }
 
     /// <summary>The full-screen button.</summary>

@@ -14,6 +14,7 @@ public class VolumeTests
     [InlineData(2f, 0f)]
     [InlineData(-1f, -80f)]
     [InlineData(0.00001f, -80f)]
+    [InlineData(float.NaN, -80f)]
     public void Volumes_become_decibels_clamped_to_silence_and_full(float volume, float db) =>
         Assert.Equal(db, GLO.ConvertVolume2dB(volume), 3);
 

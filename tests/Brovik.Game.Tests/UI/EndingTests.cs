@@ -115,7 +115,7 @@ public sealed class EndingTests : IDisposable
     }
 
     [Fact]
-    public void The_ending_fades_out_the_music_that_played_before_it()
+    public void The_ending_fades_out_the_music_that_played_before_it_then_fades_in_its_own()
     {
         var hud = new HudFixture();
         var clip = new AudioClip("theme", new float[4800], 1, 48000);
@@ -131,8 +131,18 @@ public sealed class EndingTests : IDisposable
         hud.World.LoadSceneNow(EndingManager.SceneName);
         hud.RunSeconds(0.5f);
         Assert.InRange(channel.Volume, 0.4f, 0.6f);
+        Assert.True(BgmPlayer.stopping);
+
+        // once the black has gone the ending's own music takes the other channel and swells in
         hud.RunSeconds(0.6f);
         Assert.Equal(0f, channel.Volume);
-        Assert.True(BgmPlayer.stopping);
+        var ending = BgmPlayer.audioSources[BgmPlayer.idx]!;
+        Assert.NotSame(channel, ending);
+        Assert.Equal("ending", ending.Clip?.Name);
+        Assert.False(BgmPlayer.stopping);
+        SpinWait.SpinUntil(() => ending.Clip!.IsReady, 10000);
+        hud.RunSeconds(2.1f);
+        Assert.Equal(1f, ending.Volume);
+        Assert.Equal(0f, channel.Volume);
     }
 }

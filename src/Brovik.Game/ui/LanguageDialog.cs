@@ -32,11 +32,7 @@ public class LanguageDialog : Component
 
     public static void Call()
     {
-        var canvas = SceneObject.Find("Canvas");
-        var o = canvas != null ? Resources.Instantiate(LayoutPath, canvas) : Resources.Instantiate(LayoutPath);
-        if (o == null) return;
-        if (canvas != null) o.Transform.LocalPosition = Vector3.Zero;
-        else if (o.GetComponent<Canvas>() == null) o.AddComponent<Canvas>().SortOrder = 20000;
+        if (DialogMotion.Open(LayoutPath) == null) return;
         Se.Call("knob", Vector3.Zero, 0.05f);
     }
 
@@ -54,19 +50,8 @@ public class LanguageDialog : Component
 
     protected override void Step()
     {
-        if (window != null)
-        {
-            float k = Time.DeltaTime * 50;
-            var p = window.Transform.LocalPosition;
-            v += (originPos - p) * k;
-            window.Transform.LocalPosition = p + v;
-            v *= 0.667f;
-        }
-        if (!closing) return;
-        time += Time.UnscaledDeltaTime;
-        if (time <= 0.3f) return;
-        closing = false;
-        Object.Remove();
+        DialogMotion.Spring(window, originPos, ref v);
+        if (DialogMotion.Closed(ref closing, ref time)) Object.Remove();
     }
 
     public void LanguageClick(string key)

@@ -46,12 +46,8 @@ public class YesNoDialog : Component
 
     static void Open(string layout, string message, Action? yes, Action? no, bool ok)
     {
-        var canvas = SceneObject.Find("Canvas");
-        var o = canvas != null ? Resources.Instantiate(layout, canvas) : Resources.Instantiate(layout);
+        var o = DialogMotion.Open(layout);
         if (o == null) return;
-        if (canvas != null) o.Transform.LocalPosition = Vector3.Zero;
-        // without the scene's canvas the dialog brings its own, so it is still seen and clicked
-        else if (o.GetComponent<Canvas>() == null) o.AddComponent<Canvas>().SortOrder = 20000;
         var d = o.GetComponent<YesNoDialog>();
         if (d == null)
         {
@@ -89,19 +85,8 @@ public class YesNoDialog : Component
 
     protected override void Step()
     {
-        if (window != null)
-        {
-            float k = Time.DeltaTime * 50;
-            var p = window.Transform.LocalPosition;
-            v += (originPos - p) * k;
-            window.Transform.LocalPosition = p + v;
-            v *= 0.667f;
-        }
-        if (!closing) return;
-        // real time: the dialog closes while the game is paused
-        time += Time.UnscaledDeltaTime;
-        if (time <= 0.3f) return;
-        closing = false;
+        DialogMotion.Spring(window, originPos, ref v);
+        if (!DialogMotion.Closed(ref closing, ref time)) return;
         if (yesMode) yesAction?.Invoke();
         if (noMode) noAction?.Invoke();
         Object.Remove();

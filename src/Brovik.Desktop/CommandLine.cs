@@ -58,7 +58,7 @@ public sealed class CommandLine
         b.AppendLine("  --difficulty NAME   debugEasy, easy, normal, hard, veryhard or hardest, as the difficulty screen picks");
         b.AppendLine("                      one (default: saved)");
         b.AppendLine("  --language ja|en    show the texts in Japanese or English for this run (default: the saved choice,");
-        b.AppendLine("                      else the system's language, else Japanese)");
+        b.AppendLine("                      else Japanese on a Japanese system, else English)");
         b.AppendLine("  --data-dir DIR      keep saves and logs in DIR instead of the per-user data folder");
         b.AppendLine("  --screenshot FILE   (window) after the frames or about 2 seconds, save a PNG of the window and exit");
         b.AppendLine("  --pause-at N        (window) pause the fight at frame N, as its pause button does");

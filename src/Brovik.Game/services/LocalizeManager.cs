@@ -34,13 +34,13 @@ public static class LocalizeManager
     public static string GetItemSmartValue(string key, IReadOnlyDictionary<string, object?>? dic) =>
         GetModTable().Format(key, dic);
 
-    /// <summary>The locale a run starts in: the saved choice, else the system's language, else Japanese.</summary>
+    /// <summary>The locale a run starts in: the saved choice, else Japanese on a Japanese system, else English.</summary>
     public static string StartLocale()
     {
         var locales = Localization.AvailableLocales;
         if (GLO.language is { } saved && locales.Contains(saved)) return saved;
-        var system = Localization.SystemLanguage;
-        return locales.Contains(system) ? system : "ja";
+        // as the splash picks it: Japanese on a Japanese system, English anywhere else
+        return DelayStarter.SystemLanguage() == "ja" ? "ja" : "en";
     }
 
     /// <summary>

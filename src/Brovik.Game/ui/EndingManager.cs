@@ -74,6 +74,5 @@ public class EndingManager : Component
         return text;
     }
 
-    // until the home menu exists, the first map stands in for it (saved and started as a new run)
     void GoHome() => Object.World.LoadScene(GameManager_FightStage.HomeScene);
 }

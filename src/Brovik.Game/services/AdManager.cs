@@ -43,13 +43,17 @@ public class AdManager : Component
         if (Instance != null && !Instance.IsRemoved && Instance.Object.World == world) return Instance;
         var o = new SceneObject(world, "AdManager");
         o.KeepAcrossLoads();
-        return o.AddComponent<AdManager>();
+        // made while a scene is being built, its creation hook waits for the scene; every later data load
+        // of that build must find this one rather than make another
+        var m = o.AddComponent<AdManager>();
+        Instance = m;
+        return m;
     }
 
     static void StartFromDataLoad()
     {
         // the first data load of a run makes the manager; later loads find it kept
-        if ((Instance == null || Instance.IsRemoved) && World.Current != null) Ensure(World.Current);
+        if (World.Current != null) Ensure(World.Current);
         var m = Instance;
         if (m == null || m.IsRemoved || !m.first) return;
         m.first = false;

@@ -64,6 +64,7 @@ public sealed partial class Animator
         if (controller == null) return;
         int v = version;
         if (!bonesBound) BindBones();
+        else if (restPending) CaptureRest();
         float d = dt * speed;
 
         if (!entered)

@@ -41,22 +41,40 @@ public sealed partial class Animator
         return null;
     }
 
+    /// <summary>
+    /// Resolves the bone table now, for an object built ahead and switched off, so that its first step
+    /// allocates nothing. The rest pose is still taken at that first step. A path that does not resolve yet
+    /// leaves the binding to the first step, as if this had not been called.
+    /// </summary>
+    public void Prebind()
+    {
+        if (bonesBound || controller == null) return;
+        if (!BindBones(warn: false)) UnbindBones();
+        else restPending = true;
+    }
+
+    // bound ahead: the bones' local values at the first step are the rest pose
+    bool restPending;
+
     void UnbindBones()
     {
+        restPending = false;
         bonesBound = false;
         bones = Array.Empty<Transform>();
         curveBones = Array.Empty<int[]>();
     }
 
-    void BindBones()
+    /// <returns>Whether every path resolved.</returns>
+    bool BindBones(bool warn = true)
     {
         bonesBound = true;
+        bool all = true;
         var states = controller!.States;
         curveBones = new int[states.Count][];
         if (!controller.HasCurves)
         {
             for (int s = 0; s < states.Count; s++) curveBones[s] = Array.Empty<int>();
-            return;
+            return true;
         }
 
         var found = new List<Transform>();
@@ -75,7 +93,8 @@ public sealed partial class Animator
                 var bone = curve.Path.Length == 0 ? Transform : Transform.Find(curve.Path);
                 if (bone == null)
                 {
-                    controller.WarnOnce("bone not found", curve.Path + " (clip " + clip.Name + ", object " + Object.Name + ")");
+                    all = false;
+                    if (warn) controller.WarnOnce("bone not found", curve.Path + " (clip " + clip.Name + ", object " + Object.Name + ")");
                     map[i] = -1;
                     continue;
                 }
@@ -103,18 +122,25 @@ public sealed partial class Animator
         restPosition = new Vector3[n];
         restRotation = new Quaternion[n];
         restScale = new Vector3[n];
-        for (int b = 0; b < n; b++)
-        {
-            restPosition[b] = bones[b].LocalPosition;
-            restRotation[b] = bones[b].LocalRotation;
-            restScale[b] = bones[b].LocalScale;
-        }
+        CaptureRest();
         positionA = new Vector3[n];
         rotationA = new Quaternion[n];
         scaleA = new Vector3[n];
         positionB = new Vector3[n];
         rotationB = new Quaternion[n];
         scaleB = new Vector3[n];
+        return all;
+    }
+
+    void CaptureRest()
+    {
+        restPending = false;
+        for (int b = 0; b < bones.Length; b++)
+        {
+            restPosition[b] = bones[b].LocalPosition;
+            restRotation[b] = bones[b].LocalRotation;
+            restScale[b] = bones[b].LocalScale;
+        }
     }
 
     void ApplyPose()

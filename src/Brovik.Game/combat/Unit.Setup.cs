@@ -22,7 +22,8 @@ public partial class Unit
         GLO.sceneEnemyCount += 1;
         if (bossB != null) bossB.u = this;
         if (isBoss) GLO.bossUnit = this;
-        attackIDs = new int[16];
+        if (attackIDs.Length == 16) Array.Clear(attackIDs);
+        else attackIDs = new int[16];
         if (isDead)
         {
             isDead = false;
@@ -30,13 +31,16 @@ public partial class Unit
         }
         if (!isPlayer)
         {
-            mods = NewModMap();
+            if (!modsPrepared) mods = NewModMap();
+            modsPrepared = false;
             foreach (var m in unitMods)
                 if (m != null && mods.ContainsKey(m.modID)) mods[m.modID] = m.num;
         }
         mods ??= NewModMap();
         if (attr == Attr.Enemy) SetDifficultyParam();
         if (hpMax == 0 && !isDead) hpMax = hp;
+        // the HUD shows the boss's HP as it falls; its texts are made now rather than a block at a time in the fight
+        if (isBoss) NumberTexts.Plain.Prepare(Math.Max(hp, hpMax));
 
         animator = GetComponent<Animator>();
         animator?.SetBool("ctrl", true);
@@ -70,22 +74,44 @@ public partial class Unit
             if (cam != null) GLO.cameraYSa = cam.Transform.Position.Y - Transform.Position.Y;
             Log.Info("attackSpeed " + attackSpeed);
         }
-        else if (Resources.Exists<Template>(HpGaugePath))
+        else
         {
-            var gauge = Resources.Instantiate(HpGaugePath, Object);
-            if (gauge != null)
-            {
-                gauge.Transform.LocalPosition = new Vector3(0, 256, 0);
-                var bar = gauge.GetComponent<HpGauge>();
-                if (bar != null) bar.unit = this;
-            }
+            var gauge = preparedGauge ?? NewHpGauge();
+            var bar = gauge?.GetComponent<HpGauge>();
+            if (bar != null) bar.unit = this;
         }
+        preparedGauge = null;
 
         if (parentUnit != null && parentRefPos.LengthSquared() < 1e-10f)
             parentRefPos = Transform.InverseTransformPoint(parentUnit.Transform.Position);
     }
 
     public const string HpGaugePath = "UiParts/HpGauge_prefab";
+
+    SceneObject? NewHpGauge()
+    {
+        if (!Resources.Exists<Template>(HpGaugePath)) return null;
+        var gauge = Resources.Instantiate(HpGaugePath, Object);
+        if (gauge != null) gauge.Transform.LocalPosition = new Vector3(0, 256, 0);
+        return gauge;
+    }
+
+    bool modsPrepared;
+    SceneObject? preparedGauge;
+
+    /// <summary>
+    /// Builds at map load what <see cref="Init"/> would otherwise build on the fighter's first step (its mod
+    /// table, its HP bar, its animator's bone table), for a fighter parked switched off until a wave
+    /// releases it. Nothing here draws a random number or counts the fighter anywhere.
+    /// </summary>
+    public void PrepareParked()
+    {
+        if (isPlayer) return;
+        mods = NewModMap();
+        modsPrepared = true;
+        preparedGauge ??= NewHpGauge();
+        GetComponent<Animator>()?.Prebind();
+    }
 
     static Dictionary<string, int> NewModMap()
     {

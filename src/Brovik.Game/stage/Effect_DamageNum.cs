@@ -62,7 +62,17 @@ public class Effect_DamageNum : Component, IPooled
             var first = Transform.GetChild(0).Object.GetComponent<SpriteRenderer>();
             if (first != null) digits.Add(first);
         }
+        // made with the pooled number, so a hit in the fight only lays digits out
+        while (digits.Count > 0 && digits.Count < PreparedDigits)
+        {
+            var d = CopyDigit(digits[0]);
+            d.Object.SetActive(false);
+            digits.Add(d);
+        }
     }
+
+    /// <summary>Digits every number holds from its creation; a longer number adds more the first time.</summary>
+    public const int PreparedDigits = 5;
 
     public void OnReuse()
     {

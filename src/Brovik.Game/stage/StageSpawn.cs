@@ -41,6 +41,7 @@ public static class StageSpawn
         var u = o.GetComponent<Unit>() ?? o.GetComponentInChildren<Unit>(includeInactive: true);
         // a release falls back to a fresh copy, which says what is wrong
         if (u == null) o.Remove();
+        else u.PrepareParked();
         return u;
     }
 

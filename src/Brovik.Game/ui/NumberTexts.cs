@@ -44,6 +44,13 @@ public sealed class NumberTexts
         return block[value - b * BlockSize];
     }
 
+    /// <summary>Makes the texts of 0..<paramref name="max"/> now, for a figure known to run through them (a boss's HP).</summary>
+    public void Prepare(int max)
+    {
+        for (int v = 0; v <= max; v += BlockSize) Of(v);
+        if (max >= 0) Of(max);
+    }
+
     string Make(int value)
     {
         var inv = CultureInfo.InvariantCulture;

@@ -43,9 +43,9 @@ public class WindFightAllocationTests : IDisposable
         Assert.Equal("map_wind_1", world.ActiveSceneName);
         Assert.True(FightFx.Requests - requests > 100, "the bot stopped fighting");
         Assert.True(GLO.koCount > kos, "nobody fell");
-        // pools and waves are built with the map; what is left is a released wave's set-up on its
-        // first step (HP bar, mod table, bone binding: about 14 KB a fighter) and a few small first uses, so
-        // some 5 steps of 400. A per-step cost, such as a HUD text made anew, shows in every step or every few
+        // pools and waves (with their HP bars, mod tables and bone tables) are built with the map; what is
+        // left is a KO's drop, a pickup and a few small first uses, so a handful of steps of 400. A per-step
+        // cost, such as a HUD text made anew, shows in every step or every few
         Assert.True(allocatingSteps <= 8 && bytes <= 40_000, $"{allocatingSteps} of 400 steps allocated, {bytes} bytes: {string.Join(" ", sizes)}");
     }
 }

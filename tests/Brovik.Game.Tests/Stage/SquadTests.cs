@@ -196,6 +196,8 @@ public class SquadTests
 
         Enter(f);
         squad.Release(waves[0]);
+        // the start queue of this small world grows on the first release; a map's is sized by its load
+        f.Steps(1);
         long before = GC.GetAllocatedBytesForCurrentThread();
         squad.Release(waves[1]);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -46,7 +46,7 @@ public class DelayStarter : Component
     IEnumerator StartUp()
     {
         Log.Info("言語:" + GLO.language);
-        var key = RunLanguage ?? GLO.language ?? (SystemLanguage() == "ja" ? "ja" : "en");
+        var key = RunLanguage ?? GLO.language ?? LocalizeManager.SystemLocale();
         yield return ChangeLocale(key);
         if (_image != null && _image.Object.ActiveInHierarchy) Tween.FadeAlpha(_image, 1, _duration);
     }

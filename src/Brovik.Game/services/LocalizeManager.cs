@@ -39,9 +39,11 @@ public static class LocalizeManager
     {
         var locales = Localization.AvailableLocales;
         if (GLO.language is { } saved && locales.Contains(saved)) return saved;
-        // as the splash picks it: Japanese on a Japanese system, English anywhere else
-        return DelayStarter.SystemLanguage() == "ja" ? "ja" : "en";
+        return SystemLocale();
     }
+
+    /// <summary>The locale of the system without a saved choice: Japanese on a Japanese system, English anywhere else.</summary>
+    public static string SystemLocale() => DelayStarter.SystemLanguage() == "ja" ? "ja" : "en";
 
     /// <summary>
     /// Shows the entry <paramref name="key"/> of <paramref name="table"/> in <paramref name="text"/> and keeps it

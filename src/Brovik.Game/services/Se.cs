@@ -27,6 +27,9 @@ public class Se : Component, IPooled
             if (o != null) TemplatePool.Release(o);
             return null;
         }
+        // a sound is heard when it is called: one the worker has not reached yet is made now (a short clip,
+        // once) rather than held until the worker's queue gets to it
+        if (!clip.IsReady) _ = clip.Samples;
         se.auso.Clip = clip;
         se.auso.Pitch = 1 + Rng.Range(-random, random);
         se.auso.Play();

@@ -83,9 +83,6 @@ public class EffectContentTests
     public void A_sound_plays_through_the_effects_group_with_its_pitch_spread_and_goes_back_when_done()
     {
         var fx = new EffectFixture();
-        // sounds are made on a worker; one still being made holds its source at the start, which would
-        // keep the object out of the pool past the steps counted below
-        _ = Se.Clip("switch1")!.Samples;
         float low = 2, high = 0;
         SceneObject? last = null;
         for (int i = 0; i < 200; i++)
